@@ -1,0 +1,2 @@
+Console.Error.WriteLine("load test not built yet");
+return 1;

@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Tessarin.Engine.Platform;
+
+/// <summary>
+/// The raw input of one frame as a backend (or a test script) reports it.
+/// Positions are in render pixels, origin top-left, y down.
+/// </summary>
+public sealed class InputSnapshot
+{
+    public Vector2 PointerPosition;
+
+    /// <summary>Primary button (left mouse or first touch) held at the end of the frame.</summary>
+    public bool PointerHeld;
+
+    /// <summary>Wheel movement this frame; positive scrolls content up.</summary>
+    public float Wheel;
+
+    /// <summary>Keys that went down this frame, in order.</summary>
+    public readonly List<Key> KeysPressed = [];
+
+    /// <summary>Keys held at the end of the frame.</summary>
+    public readonly HashSet<Key> KeysHeld = [];
+
+    /// <summary>Characters typed this frame (after keyboard layout), in order.</summary>
+    public readonly System.Text.StringBuilder Typed = new();
+
+    public void Clear()
+    {
+        Wheel = 0;
+        KeysPressed.Clear();
+        Typed.Clear();
+    }
+}

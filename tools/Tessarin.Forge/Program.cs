@@ -1,0 +1,2 @@
+Console.Error.WriteLine("usage: forge build --seed N | validate");
+return 2;

@@ -20,7 +20,7 @@ public enum CoverageMode
 /// </summary>
 public sealed class CoverageRasterizer
 {
-    private const float _tolerance = 0.1f;
+    private const float _tolerance = 0.05f;
 
     private float[] _cells = [];
     private int _left, _top, _width, _height, _stride;

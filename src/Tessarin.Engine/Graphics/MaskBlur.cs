@@ -14,21 +14,31 @@ public static class MaskBlur
             source.Data.CopyTo(result.Data, 0);
             return result;
         }
-        int w = source.Width, h = source.Height;
-        var a = new float[w * h];
-        var b = new float[w * h];
-        for (int i = 0; i < a.Length; i++)
-            a[i] = source.Data[i];
+        if (source.FindBounds() is not { } bounds)
+            return result;
         Span<int> sizes = stackalloc int[_passes];
         BoxSizes(sigma, sizes);
+        int spread = 0;
+        foreach (int size in sizes)
+            spread += size / 2;
+        // Only the shape's bounds grown by the blur's reach can become non-zero.
+        int x0 = Math.Max(0, bounds.X - spread), y0 = Math.Max(0, bounds.Y - spread);
+        int x1 = Math.Min(source.Width, bounds.X + bounds.Width + spread), y1 = Math.Min(source.Height, bounds.Y + bounds.Height + spread);
+        int w = x1 - x0, h = y1 - y0;
+        var a = new float[w * h];
+        var b = new float[w * h];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                a[y * w + x] = source.Data[(y0 + y) * source.Width + x0 + x];
         foreach (int size in sizes)
         {
             int r = size / 2;
             BoxPass(a, b, w, h, r, 1, w);  // along rows
             BoxPass(b, a, h, w, r, w, 1);  // along columns
         }
-        for (int i = 0; i < a.Length; i++)
-            result.Data[i] = (byte)Math.Clamp(a[i] + 0.5f, 0f, 255f);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                result.Data[(y0 + y) * source.Width + x0 + x] = (byte)Math.Clamp(a[y * w + x] + 0.5f, 0f, 255f);
         return result;
     }
 

@@ -89,21 +89,20 @@ public sealed class Painter
     /// <summary>Composites a paint through a full-size coverage mask, shifted by whole pixels.</summary>
     public void DrawMask(AlphaMask mask, Paint paint, int offsetX = 0, int offsetY = 0)
     {
+        if (mask.FindBounds() is not { } bounds)
+            return;
         var px = Target.Pixels;
-        int w = Target.Width, h = Target.Height;
+        int w = Target.Width;
+        int x0 = Math.Max(0, bounds.X + offsetX), x1 = Math.Min(w, bounds.X + bounds.Width + offsetX);
+        int y0 = Math.Max(0, bounds.Y + offsetY), y1 = Math.Min(Target.Height, bounds.Y + bounds.Height + offsetY);
         var solid = paint as SolidPaint;
         var color = solid is null ? default : Paint.Premultiply(solid.Color);
-        for (int y = 0; y < h; y++)
+        for (int y = y0; y < y1; y++)
         {
-            int sy = y - offsetY;
-            if ((uint)sy >= (uint)mask.Height)
-                continue;
-            for (int x = 0; x < w; x++)
+            int row = (y - offsetY) * mask.Width - offsetX;
+            for (int x = x0; x < x1; x++)
             {
-                int sx = x - offsetX;
-                if ((uint)sx >= (uint)mask.Width)
-                    continue;
-                int coverage = mask.Data[sy * mask.Width + sx];
+                int coverage = mask.Data[row + x];
                 if (coverage == 0)
                     continue;
                 float c = coverage / 255f;
@@ -147,9 +146,11 @@ public sealed class Painter
         var shift = Vector2.TransformNormal(offset, _transform);
         int dx = (int)MathF.Round(shift.X), dy = (int)MathF.Round(shift.Y);
         var rim = NewMask();
-        for (int y = 0; y < rim.Height; y++)
+        if (shape.FindBounds() is not { } bounds)
+            return;
+        for (int y = bounds.Y; y < bounds.Y + bounds.Height; y++)
         {
-            for (int x = 0; x < rim.Width; x++)
+            for (int x = bounds.X; x < bounds.X + bounds.Width; x++)
             {
                 int i = y * rim.Width + x;
                 int inside = shape.Data[i];

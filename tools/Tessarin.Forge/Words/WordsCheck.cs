@@ -1,3 +1,5 @@
+using Tessarin.Game.Rules;
+
 namespace Tessarin.Forge.Words;
 
 /// <summary>Checks the "words" resource line by line.</summary>
@@ -24,7 +26,7 @@ public static class WordsCheck
                 var word = fields[i];
                 count++;
                 report.Check(IsGameWord(word), $"{where}: \"{word}\" is not 2 to 8 letters A to Z");
-                report.Check(SortedLetters(word) == key, $"{where}: {word} does not have the letters of {key}");
+                report.Check(TavUtil.GenKey(word) == key, $"{where}: {word} does not have the letters of {key}");
                 report.Check(i == 1 || string.CompareOrdinal(fields[i - 1], word) < 0, $"{where}: words not in order");
                 report.Check(!ExclusionList.Words.Contains(word), $"{where}: {word} is on the exclusion list");
             }
@@ -36,10 +38,4 @@ public static class WordsCheck
     private static bool IsGameWord(string word) =>
         word.Length is >= WordFilter.MinLength and <= WordFilter.MaxLength && word.All(c => c is >= 'A' and <= 'Z');
 
-    private static string SortedLetters(string word)
-    {
-        var letters = word.ToCharArray();
-        Array.Sort(letters);
-        return new string(letters);
-    }
 }

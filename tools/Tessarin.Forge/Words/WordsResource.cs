@@ -1,4 +1,5 @@
 using System.Text;
+using Tessarin.Game.Rules;
 
 namespace Tessarin.Forge.Words;
 
@@ -11,7 +12,7 @@ public static class WordsResource
         var byKey = new SortedDictionary<string, SortedSet<string>>(StringComparer.Ordinal);
         foreach (var word in words)
         {
-            var key = Key(word);
+            var key = TavUtil.GenKey(word);
             if (!byKey.TryGetValue(key, out var list))
                 byKey[key] = list = new SortedSet<string>(StringComparer.Ordinal);
             list.Add(word);
@@ -20,12 +21,5 @@ public static class WordsResource
         foreach (var (key, list) in byKey)
             text.Append(key).Append(' ').AppendJoin(' ', list).Append('\n');
         return text.ToString();
-    }
-
-    private static string Key(string word)
-    {
-        var letters = word.ToCharArray();
-        Array.Sort(letters);
-        return new string(letters);
     }
 }

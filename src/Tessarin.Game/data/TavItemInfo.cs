@@ -1,0 +1,13 @@
+using Tessarin.Game.Rules;
+
+namespace Tessarin.Game.Data;
+
+/// <summary>An item kind with a count: a stock entry or one award.</summary>
+public sealed class TavItemInfo
+{
+    /// <summary>The item kind.</summary>
+    public TavItem id;
+
+    /// <summary>How many.</summary>
+    public int num;
+}

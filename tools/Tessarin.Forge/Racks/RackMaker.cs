@@ -16,6 +16,9 @@ public static class RackMaker
     /// <summary>... one of them at least this long.</summary>
     public const int MinLongest = 5;
 
+    /// <summary>A teaching rack spells at least this many words of 3 or more letters.</summary>
+    public const int MinEasyWords = 4;
+
     /// <summary>
     /// A rack holding the word's letters, filled up to <see cref="Size"/> with letters drawn from the game's letter
     /// bag (the game's weighted draw), in a random tile order.
@@ -33,6 +36,18 @@ public static class RackMaker
     /// <see cref="MinWords"/> words of 3 or more letters including one of <see cref="MinLongest"/> or more.
     /// </summary>
     public static bool IsGood(string rack) => Fault(rack) is null;
+
+    /// <summary>
+    /// Whether the rack suits a teaching level: 2 to 4 vowels, no letter worth 8 or more, at least
+    /// <see cref="MinEasyWords"/> words of 3 or more letters.
+    /// </summary>
+    public static bool IsEasy(string rack)
+    {
+        var vowels = rack.Count(c => "AEIOU".Contains(c));
+        return vowels is >= 2 and <= 4
+            && rack.All(c => TavMgr.GetLetterScore(c) < 8)
+            && Spelling.Words(rack, 3, Size).Count >= MinEasyWords;
+    }
 
     /// <summary>Why the rack is not good, or null when it is.</summary>
     public static string? Fault(string rack)

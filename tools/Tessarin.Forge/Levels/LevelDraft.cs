@@ -1,3 +1,5 @@
+using Tessarin.Game.Rules;
+
 namespace Tessarin.Forge.Levels;
 
 /// <summary>One level object of a level table as the tool builds it, before it is written.</summary>
@@ -17,4 +19,23 @@ public sealed class LevelDraft(IReadOnlyList<string> ws, IReadOnlyList<string> l
 
     /// <summary>The board as one text, to tell levels apart.</summary>
     public string BoardKey => string.Join('|', Ws);
+
+    /// <summary>The draft of a level as the game loaded it: rows written back as row specs, racks as letters.</summary>
+    public static LevelDraft From(GameLevel level)
+    {
+        var draft = new LevelDraft([.. level.ListWords.Select(RowMaker.Spec)], [.. level.ListRounds.Select(TavUtil.GetWord)]);
+        switch (level)
+        {
+            case TavLevel map:
+                draft.Ss = map.ListStars;
+                break;
+            case TavLevelTarget puzzle:
+                draft.Lims = puzzle.LimScore;
+                break;
+            case TavLevelTower floor:
+                draft.Lims = floor.LimScore;
+                break;
+        }
+        return draft;
+    }
 }

@@ -131,6 +131,8 @@ public static class SaveFileCodec
     public static DecodedSave? DecodeFile(ReadOnlySpan<byte> file)
     {
         var line = FirstLine(file);
+        if (!System.Text.Unicode.Utf8.IsValid(line))
+            return null;
         try
         {
             var reader = new Utf8JsonReader(line, new JsonReaderOptions { MaxDepth = 16 });

@@ -1,3 +1,4 @@
+using Tessarin.Game.Rules;
 using System.Text;
 using Tessarin.Game.Data;
 using Tessarin.Game.Tests.Support;

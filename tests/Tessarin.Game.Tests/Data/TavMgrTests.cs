@@ -14,6 +14,7 @@ public sealed class TavMgrTests : IDisposable
     {
         _game.Dispose();
         _game = new TestGame(builtAt);
+        _game.Content.Add("Tav/tavtower", """{"ls": [{"ws": ["___"], "ls": []}]}""");
         var mgr = new TavMgr();
         _game.SetNow(now);
         return mgr;

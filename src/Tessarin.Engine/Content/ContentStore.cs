@@ -8,7 +8,7 @@ namespace Tessarin.Engine.Content;
 /// "Tav/tav" reads "Tav/tav.json", "words" reads "words.txt" when no "words.json" exists.
 /// A path with an extension names that file exactly. Paths stay inside the content folder.
 /// </summary>
-public sealed class ContentStore(string root)
+public sealed class ContentStore(string root) : IContentSource
 {
     /// <summary>Extensions tried, in order, for a text path given without one.</summary>
     public static readonly IReadOnlyList<string> TextExtensions = [".json", ".txt"];
@@ -45,6 +45,26 @@ public sealed class ContentStore(string root)
         {
             throw new ContentException($"Cannot read content file \"{file}\": {e.Message}", e);
         }
+    }
+
+    /// <summary>The file a path resolves to, relative to the working folder, for messages.</summary>
+    public string Describe(string path)
+    {
+        var candidates = Candidates(path);
+        var file = candidates.FirstOrDefault(File.Exists) ?? candidates[0];
+        return Path.GetRelativePath(Environment.CurrentDirectory, file);
+    }
+
+    /// <summary>Finds the content folder: next to the executable when shipped, else the repository's content/ above it.</summary>
+    public static string Locate(string startDirectory)
+    {
+        for (var dir = new DirectoryInfo(startDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, "settings.json")) || Directory.Exists(Path.Combine(candidate, "Tav")))
+                return candidate;
+        }
+        throw new ContentException($"no content folder found above {startDirectory}");
     }
 
     /// <summary>True when the path resolves to an existing file (by the text rule when it has no extension).</summary>

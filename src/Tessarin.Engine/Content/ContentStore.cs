@@ -25,7 +25,7 @@ public sealed class ContentStore(string root) : IContentSource
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ContentException($"Cannot read content file \"{file}\": {e.Message}", e);
+            throw new ContentException($"{Relative(file)}: cannot be read ({e.Message})", e);
         }
     }
 
@@ -39,11 +39,11 @@ public sealed class ContentStore(string root) : IContentSource
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            throw new ContentException($"Content file \"{file}\" does not exist.", e);
+            throw new ContentException($"{Relative(file)}: file not found", e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ContentException($"Cannot read content file \"{file}\": {e.Message}", e);
+            throw new ContentException($"{Relative(file)}: cannot be read ({e.Message})", e);
         }
     }
 
@@ -51,9 +51,10 @@ public sealed class ContentStore(string root) : IContentSource
     public string Describe(string path)
     {
         var candidates = Candidates(path);
-        var file = candidates.FirstOrDefault(File.Exists) ?? candidates[0];
-        return Path.GetRelativePath(Environment.CurrentDirectory, file);
+        return Relative(candidates.FirstOrDefault(File.Exists) ?? candidates[0]);
     }
+
+    private static string Relative(string file) => Path.GetRelativePath(Environment.CurrentDirectory, file);
 
     /// <summary>Finds the content folder: next to the executable when shipped, else the repository's content/ above it.</summary>
     public static string Locate(string startDirectory)
@@ -78,9 +79,7 @@ public sealed class ContentStore(string root) : IContentSource
             if (File.Exists(candidate))
                 return candidate;
         }
-        throw new ContentException(candidates.Count == 1
-            ? $"Content file \"{candidates[0]}\" does not exist."
-            : $"Content file \"{path}\" does not exist (looked for {string.Join(" and ", candidates.Select(c => $"\"{c}\""))}).");
+        throw new ContentException($"{Relative(candidates[0])}: file not found");
     }
 
     private List<string> Candidates(string path)

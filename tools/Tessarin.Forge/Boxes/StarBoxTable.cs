@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Tessarin.Game.Rules;
+using Tessarin.Game.Data;
 
 namespace Tessarin.Forge.Boxes;
 

@@ -1,4 +1,4 @@
 namespace Tessarin.Engine.Content;
 
-/// <summary>A content file is missing or cannot be read; the message names the file.</summary>
+/// <summary>A content file is missing, unreadable or malformed; the message names the file and the fault.</summary>
 public sealed class ContentException(string message, Exception? inner = null) : Exception(message, inner);

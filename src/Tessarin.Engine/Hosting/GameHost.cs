@@ -12,9 +12,9 @@ using Tessarin.Engine.Routines;
 namespace Tessarin.Engine.Hosting;
 
 /// <summary>
-/// Runs the game on a platform. Each frame: poll input, dispatch interface events, update the scene's nodes and
-/// then the persistent ones (each with its routines and tweens), advance background scene preparation, destroy
-/// what was destroyed and switch scenes, submit the drawing, present.
+/// Runs the game on a platform. Each frame: poll input, dispatch interface events, advance the tweens of the
+/// scene's and the persistent nodes, update those nodes (each followed by its routines), advance background scene
+/// preparation, destroy what was destroyed and switch scenes, submit the drawing, present.
 /// </summary>
 public class GameHost
 {
@@ -40,7 +40,7 @@ public class GameHost
         Platform = platform;
         Log = options.Log ?? Log.ToConsole();
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
-        Content = new ContentStore(options.ContentRoot);
+        Content = options.Content;
         Art = new ArtRegistry(platform.Graphics);
         Audio = new AudioService(platform.Audio, Log);
         _syncContext = new HostSynchronizationContext(this);
@@ -74,7 +74,8 @@ public class GameHost
 
     public Log Log { get; }
 
-    public ContentStore Content { get; }
+    /// <summary>The shipped game data.</summary>
+    public IContentSource Content { get; }
 
     public ArtRegistry Art { get; }
 
@@ -208,15 +209,24 @@ public class GameHost
         var frame = Clock.Frame;
         foreach (var node in _updateList)
         {
-            // Earlier updates may have deactivated, destroyed or moved this node.
-            if (!node.IsAwake || !node.IsLiveInHierarchy)
-                continue;
-            var root = node.Root;
-            if (root != sceneRoot && root != PersistentRoot)
-                continue;
-            node.RunFrame(dt, frame);
+            if (IsStillLive(node, sceneRoot))
+                node.AdvanceTweens(dt);
+        }
+        foreach (var node in _updateList)
+        {
+            if (IsStillLive(node, sceneRoot))
+                node.RunFrame(dt, frame);
         }
         _updateList.Clear();
+    }
+
+    // Earlier callbacks and updates of this frame may have deactivated, destroyed or moved the node.
+    private bool IsStillLive(Node node, Node sceneRoot)
+    {
+        if (!node.IsAwake || !node.IsLiveInHierarchy)
+            return false;
+        var root = node.Root;
+        return root == sceneRoot || root == PersistentRoot;
     }
 
     private static void CollectLive(Node node, List<Node> into)

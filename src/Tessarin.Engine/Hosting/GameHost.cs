@@ -8,6 +8,7 @@ using Tessarin.Engine.Input;
 using Tessarin.Engine.Platform;
 using Tessarin.Engine.Rendering;
 using Tessarin.Engine.Routines;
+using Tessarin.Engine.Text;
 
 namespace Tessarin.Engine.Hosting;
 
@@ -86,6 +87,11 @@ public class GameHost
     public Pointer Pointer { get; }
 
     public Keyboard Keyboard { get; } = new();
+
+    /// <summary>Fonts by name; text widgets without a font use the default.</summary>
+    public FontRegistry Fonts { get; } = new();
+
+    internal GlyphCache Glyphs { get; } = new();
 
     /// <summary>Size of the drawable area in render pixels, as of this frame.</summary>
     public Vector2 ViewportSize { get; private set; }

@@ -38,10 +38,11 @@ internal sealed class ServerHost : IAsyncDisposable
     /// <summary>Opens and migrates the store named by the settings and builds the application on the given builder.</summary>
     public static async Task<ServerHost> CreateAsync(WebApplicationBuilder builder, ServerSettings settings, TimeProvider time)
     {
+        var secret = ServerSecret.Resolve(settings);
         var database = await OpenAsync(settings);
         try
         {
-            return Build(builder, settings, time, database);
+            return Build(builder, settings, time, database, secret);
         }
         catch
         {
@@ -82,10 +83,10 @@ internal sealed class ServerHost : IAsyncDisposable
         await Database.DisposeAsync();
     }
 
-    private static ServerHost Build(WebApplicationBuilder builder, ServerSettings settings, TimeProvider time, Database database)
+    private static ServerHost Build(WebApplicationBuilder builder, ServerSettings settings, TimeProvider time, Database database, byte[] secret)
     {
         var calendar = new Calendar(time);
-        var accounts = new AccountStore(database, new PublicIds(ServerSecret.Resolve(settings)), calendar);
+        var accounts = new AccountStore(database, new PublicIds(secret), calendar);
         var noticeStore = new NoticeStore(database);
         var logWriter = new LogWriter(database, calendar);
 

@@ -23,11 +23,11 @@ internal static class ServerSecret
         {
             return configured.Length >= _minLength
                 ? Encoding.UTF8.GetBytes(configured)
-                : throw new InvalidOperationException($"Server:Secret must have at least {_minLength} characters.");
+                : throw new ServerConfigException($"Server:Secret must have at least {_minLength} characters.");
         }
         if (settings.ConnectionString is not null)
         {
-            throw new InvalidOperationException(
+            throw new ServerConfigException(
                 "Server:Secret is required with PostgreSQL (every server process must use the same one); set Server__Secret.");
         }
         settings.CreateDataDir();
@@ -61,6 +61,6 @@ internal static class ServerSecret
         var secret = File.ReadAllText(path).Trim();
         return secret.Length >= _minLength
             ? secret
-            : throw new InvalidOperationException($"The secret in {path} is shorter than {_minLength} characters.");
+            : throw new ServerConfigException($"The secret in {path} is shorter than {_minLength} characters.");
     }
 }

@@ -79,7 +79,7 @@ internal sealed record ServerSettings
         }
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) || value < min || value > max)
         {
-            throw new InvalidOperationException($"Server:{key} must be a whole number from {min} to {max}, not \"{text}\".");
+            throw new ServerConfigException($"Server:{key} must be a whole number from {min} to {max}, not \"{text}\".");
         }
         return value;
     }

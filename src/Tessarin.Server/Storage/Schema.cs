@@ -103,7 +103,7 @@ internal static class Schema
         var current = await session.Int64Async("SELECT CAST(value AS BIGINT) FROM meta WHERE key = 'schema_version'") ?? 0;
         if (current > Version)
         {
-            throw new InvalidOperationException($"The database has schema version {current}; this server knows only up to {Version}.");
+            throw new ServerConfigException($"The database has schema version {current}; this server knows only up to {Version}.");
         }
         for (var version = (int)current; version < Version; version++)
         {

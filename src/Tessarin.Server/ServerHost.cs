@@ -92,8 +92,8 @@ internal sealed class ServerHost : IAsyncDisposable
 
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
-            // One byte more than the limit reaches the body reader, which then answers with status 0 itself.
-            kestrel.Limits.MaxRequestBodySize = settings.MaxBodyBytes + 1;
+            // The body reader enforces the exact limit and answers itself; Kestrel's limit only stops a body long past it.
+            kestrel.Limits.MaxRequestBodySize = 2L * settings.MaxBodyBytes;
             kestrel.AddServerHeader = false;
         });
         builder.Services.AddSingleton(sp => new NoticeQueue(noticeStore, calendar, time, settings.NoticePoll, sp.GetRequiredService<ILogger<NoticeQueue>>()));

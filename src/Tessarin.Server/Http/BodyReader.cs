@@ -9,49 +9,51 @@ internal sealed class BodyReader(int limit)
 {
     private static readonly JsonDocumentOptions _options = new() { MaxDepth = 16, AllowDuplicateProperties = false };
 
-    /// <summary>The largest body accepted, in bytes.</summary>
-    public int Limit => limit;
-
-    /// <summary>The parsed document, or null when the body is too large or not well-formed JSON.</summary>
-    public async Task<JsonDocument?> ReadAsync(HttpRequest request)
+    /// <summary>
+    /// The parsed document, or null when the body is not well-formed JSON or is larger than the limit (then
+    /// <paramref name="tooLarge"/> is set).
+    /// </summary>
+    public async Task<(JsonDocument? Document, bool TooLarge)> ReadAsync(HttpRequest request)
     {
         if (request.ContentLength > limit)
         {
-            return null;
+            return (null, true);
         }
         var bytes = await ReadBoundedAsync(request.BodyReader);
         if (bytes is null)
         {
-            return null;
+            return (null, true);
         }
         try
         {
-            return JsonDocument.Parse(bytes, _options);
+            return (JsonDocument.Parse(bytes.Value, _options), false);
         }
         catch (JsonException)
         {
-            return null;
+            return (null, false);
         }
     }
 
-    private async Task<byte[]?> ReadBoundedAsync(PipeReader reader)
+    private async Task<ReadOnlyMemory<byte>?> ReadBoundedAsync(PipeReader reader)
     {
+        var body = new ArrayBufferWriter<byte>(1024);
         while (true)
         {
             var result = await reader.ReadAsync();
-            var buffer = result.Buffer;
-            if (buffer.Length > limit)
+            foreach (var segment in result.Buffer)
             {
-                reader.AdvanceTo(buffer.Start, buffer.End);
-                return null;
+                if (body.WrittenCount + segment.Length > limit)
+                {
+                    reader.AdvanceTo(result.Buffer.End);
+                    return null;
+                }
+                body.Write(segment.Span);
             }
+            reader.AdvanceTo(result.Buffer.End);
             if (result.IsCompleted)
             {
-                var bytes = buffer.ToArray();
-                reader.AdvanceTo(buffer.End);
-                return bytes;
+                return body.WrittenMemory;
             }
-            reader.AdvanceTo(buffer.Start, buffer.End);
         }
     }
 }

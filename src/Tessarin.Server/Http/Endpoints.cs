@@ -21,8 +21,15 @@ internal sealed class Endpoints(IEndpointRouteBuilder routes, BodyReader bodies,
         Notice? notice = null;
         try
         {
-            using var document = await bodies.ReadAsync(context.Request);
-            reply = document is null ? Reply.Rejected : await handler(new JsonFields(document.RootElement));
+            var (document, tooLarge) = await bodies.ReadAsync(context.Request);
+            using (document)
+            {
+                reply = document is null ? Reply.Rejected : await handler(new JsonFields(document.RootElement));
+            }
+            if (tooLarge)
+            {
+                httpStatus = StatusCodes.Status413PayloadTooLarge;
+            }
         }
         catch (BadHttpRequestException e)
         {

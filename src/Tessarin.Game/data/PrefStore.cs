@@ -131,6 +131,8 @@ public sealed class PrefStore
     {
         if (content.StartsWith("\uFEFF"u8))
             content = content[3..];
+        if (!System.Text.Unicode.Utf8.IsValid(content))
+            return null;
         var values = new Dictionary<string, PrefValue>();
         try
         {

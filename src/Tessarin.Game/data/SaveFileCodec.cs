@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
+using Tessarin.Game.Rules;
 
 namespace Tessarin.Game.Data;
 
@@ -131,6 +132,8 @@ public static class SaveFileCodec
     public static DecodedSave? DecodeFile(ReadOnlySpan<byte> file)
     {
         var line = FirstLine(file);
+        if (!System.Text.Unicode.Utf8.IsValid(line))
+            return null;
         try
         {
             var reader = new Utf8JsonReader(line, new JsonReaderOptions { MaxDepth = 16 });

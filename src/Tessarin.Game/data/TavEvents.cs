@@ -1,4 +1,5 @@
 using Tessarin.Engine.Graphics;
+using Tessarin.Game.Rules;
 
 namespace Tessarin.Game.Data;
 

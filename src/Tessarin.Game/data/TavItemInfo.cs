@@ -1,9 +1,12 @@
 namespace Tessarin.Game.Data;
 
-/// <summary>A stock of one item kind: the kind and how many.</summary>
+/// <summary>An item kind with a count: a stock entry or one award.</summary>
 public sealed class TavItemInfo
 {
+    /// <summary>The item kind.</summary>
     public TavItem id;
+
+    /// <summary>How many.</summary>
     public int num;
 
     public TavItemInfo()

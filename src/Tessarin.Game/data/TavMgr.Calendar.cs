@@ -1,4 +1,5 @@
 using Tessarin.Game.Analytics;
+using Tessarin.Game.Modes;
 
 namespace Tessarin.Game.Data;
 
@@ -20,6 +21,7 @@ public partial class TavMgr
         RankTodayYin.setLocal(0);
         RewardVideoNum.setLocal(0);
         GameAanalysisMgr.Instance.ResetDaily();
+        TowerMgr.Instance.AddDay();
         LastLoginDate.setLocal(now);
     }
 

@@ -1,5 +1,3 @@
-using Tessarin.Game.Rules;
-
 namespace Tessarin.Game.Data;
 
 /// <summary>An item kind with a count: a stock entry or one award.</summary>
@@ -10,4 +8,14 @@ public sealed class TavItemInfo
 
     /// <summary>How many.</summary>
     public int num;
+
+    public TavItemInfo()
+    {
+    }
+
+    public TavItemInfo(TavItem id, int num)
+    {
+        this.id = id;
+        this.num = num;
+    }
 }

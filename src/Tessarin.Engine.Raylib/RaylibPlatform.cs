@@ -63,6 +63,9 @@ public sealed class RaylibPlatform : IPlatform
 
     public double Now => _clock.Elapsed.TotalSeconds;
 
+    /// <summary>Raised after each frame reaches the screen (before the wait for the next one).</summary>
+    public event Action? FramePresented;
+
     public void PollInput(InputSnapshot input)
     {
         Raylib.PollInputEvents();
@@ -74,6 +77,7 @@ public sealed class RaylibPlatform : IPlatform
     public void Present()
     {
         Raylib.SwapScreenBuffer();
+        FramePresented?.Invoke();
         var wait = _pacer.WaitAfterFrame(Now);
         if (wait > 0)
             Raylib.WaitTime(wait);

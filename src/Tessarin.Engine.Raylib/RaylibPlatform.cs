@@ -7,7 +7,8 @@ namespace Tessarin.Engine.RaylibBackend;
 
 /// <summary>
 /// The desktop window: resizable, HiDPI aware, paced by vsync with a frame-rate cap, with graphics, audio and
-/// input behind the engine's platform contract. Raylib keeps one window per process, so only one can be open.
+/// input behind the engine's platform contract. Raylib keeps one window per process, so only one can be open,
+/// and its GL context belongs to the thread that opened it: every call must come from that thread.
 /// </summary>
 public sealed class RaylibPlatform : IPlatform
 {

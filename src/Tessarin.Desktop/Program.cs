@@ -21,7 +21,7 @@ try
     trace?.WindowOpened();
     if (trace is not null)
         platform.FramePresented += trace.FramePresented;
-    var host = new GameHost(platform, new HostOptions { ContentRoot = session.ContentRoot, Seed = session.Seed });
+    var host = new GameHost(platform, new HostOptions { Content = session.Context.Content, Seed = session.Seed });
     using var context = session.Context.Enter();
     var game = new TessarinGame(host, session.Context);
     game.Start(options.Scene, options.Level);

@@ -19,7 +19,7 @@ public sealed class SessionTests : IDisposable
 
         Assert.True(Directory.Exists(dataDir));
         Assert.Equal(dataDir, session.Context.DataDir);
-        Assert.Equal(Path.Combine(_root.FullName, "content"), session.ContentRoot);
+        Assert.Equal(Path.Combine(_root.FullName, "content"), ((DirectoryContentSource)session.Context.Content).Root);
         Assert.Equal((9, (600, 700)), (session.Seed, session.Window));
         var settings = session.Context.Get<Settings>(() => throw new InvalidOperationException("settings were not set"));
         Assert.Equal((0.5, "t"), (settings.AdFillRate, settings.SurveyToken));
@@ -57,7 +57,7 @@ public sealed class SessionTests : IDisposable
     private string ShippedLayout()
     {
         var content = Directory.CreateDirectory(Path.Combine(_root.FullName, "content")).FullName;
-        File.Copy(Path.Combine(ContentStore.Locate(AppContext.BaseDirectory), "settings.json"), Path.Combine(content, "settings.json"), overwrite: true);
+        File.Copy(Path.Combine(DirectoryContentSource.Locate(AppContext.BaseDirectory), "settings.json"), Path.Combine(content, "settings.json"), overwrite: true);
         return Directory.CreateDirectory(Path.Combine(_root.FullName, "bin")).FullName;
     }
 }

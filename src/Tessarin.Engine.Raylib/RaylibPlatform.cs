@@ -88,7 +88,11 @@ public sealed class RaylibPlatform : IPlatform
     {
         if (!IsFullscreen)
         {
-            _windowed = (Raylib.GetWindowPosition(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // Window sizes are set in the window system's units: points on macOS, pixels elsewhere (where a
+            // HiDPI window is scaled up to the monitor and Raylib's screen size is the unscaled one).
+            _windowed = OperatingSystem.IsMacOS()
+                ? (Raylib.GetWindowPosition(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight())
+                : (Raylib.GetWindowPosition(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Raylib.ToggleBorderlessWindowed();
             return;
         }

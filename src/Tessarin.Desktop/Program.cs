@@ -18,9 +18,11 @@ try
     Session.CheckStart(options);
 
     using var platform = new RaylibPlatform(new RaylibPlatformOptions(session.Window.Width, session.Window.Height));
-    trace?.WindowOpened();
     if (trace is not null)
+    {
+        trace.WindowOpened();
         platform.FramePresented += trace.FramePresented;
+    }
     var host = new GameHost(platform, new HostOptions { Content = session.Context.Content, Seed = session.Seed });
     using var context = session.Context.Enter();
     var game = new TessarinGame(host, session.Context);
@@ -28,7 +30,7 @@ try
 
     if (options.ScreenshotFile is { } file)
     {
-        Screenshot.Take(host, options.Frames ?? 1, file);
+        Screenshot.Take(host, options.Frames!.Value, file);
         game.Shutdown();
     }
     else

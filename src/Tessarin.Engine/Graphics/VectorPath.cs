@@ -41,10 +41,26 @@ public sealed class VectorPath
         return Add(Verb.Cubic, new Vector2(x, y));
     }
 
+    /// <summary>Removes every command, so one path object can be refilled.</summary>
+    public void Clear()
+    {
+        _verbs.Clear();
+        _points.Clear();
+    }
+
     /// <summary>Closes the current contour back to its start.</summary>
     public VectorPath Close()
     {
         _verbs.Add(Verb.Close);
+        return this;
+    }
+
+    /// <summary>Appends every contour of another path, mapped by a transform.</summary>
+    public VectorPath Append(VectorPath other, in Matrix3x2 transform)
+    {
+        _verbs.AddRange(other._verbs);
+        foreach (var p in other._points)
+            _points.Add(Vector2.Transform(p, transform));
         return this;
     }
 
@@ -110,6 +126,25 @@ public sealed class VectorPath
     public VectorPath AddCircle(float cx, float cy, float radius, bool reverse = false) =>
         AddEllipse(cx, cy, radius, radius, reverse);
 
+    /// <summary>Adds a segment with round ends: the area within radius of the segment from a to b.</summary>
+    public VectorPath AddCapsule(Vector2 a, Vector2 b, float radius)
+    {
+        var axis = b - a;
+        float length = axis.Length();
+        if (length < 1e-6f)
+            return AddCircle(a.X, a.Y, radius);
+        var d = axis / length * radius;
+        var n = new Vector2(-d.Y, d.X);
+        MoveTo(a.X + n.X, a.Y + n.Y);
+        LineTo(b.X + n.X, b.Y + n.Y);
+        QuarterArc(b, n, d);
+        QuarterArc(b, d, -n);
+        LineTo(a.X - n.X, a.Y - n.Y);
+        QuarterArc(a, -n, -d);
+        QuarterArc(a, -d, n);
+        return Close();
+    }
+
     /// <summary>Adds a closed polygon through the given points.</summary>
     public VectorPath AddPolygon(ReadOnlySpan<Vector2> points, bool reverse = false)
     {
@@ -154,6 +189,15 @@ public sealed class VectorPath
             pts[i] = new Vector2(cx + radius * MathF.Cos(a), cy + radius * MathF.Sin(a));
         }
         return AddPolygon(pts, reverse);
+    }
+
+    // A quarter circle around c from c + u to c + v, where u and v are perpendicular radius vectors.
+    private void QuarterArc(Vector2 c, Vector2 u, Vector2 v)
+    {
+        var c1 = c + u + _kappa * v;
+        var c2 = c + v + _kappa * u;
+        var end = c + v;
+        CubicTo(c1.X, c1.Y, c2.X, c2.Y, end.X, end.Y);
     }
 
     /// <summary>

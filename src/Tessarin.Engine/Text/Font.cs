@@ -90,18 +90,7 @@ public sealed class Font
     /// </summary>
     public GlyphBitmap Rasterize(int codepoint, float px)
     {
-        var (faceIndex, glyph) = Resolve(codepoint);
-        var face = _faces[faceIndex];
-        var outline = face.Outline(glyph);
-        float scale = px / face.UnitsPerEm;
-        float advance = face.AdvanceWidth(glyph) * scale;
-        if (glyph == 0 && _notdefIsEmpty)
-        {
-            outline = MissingBox(face.UnitsPerEm);
-            advance = _boxAdvance * px;
-        }
-        // Font units are y up; bitmaps are y down with the pen at the origin.
-        var transform = new Matrix3x2(scale, 0f, 0f, -scale, 0f, 0f);
+        var (outline, transform, advance) = ScaledOutline(codepoint, px);
         if (outline.Bounds(transform) is not var (min, max))
             return new GlyphBitmap(new AlphaMask(0, 0), 0, 0, advance);
         int left = (int)MathF.Floor(min.X), top = (int)MathF.Floor(min.Y);
@@ -112,6 +101,29 @@ public sealed class Font
         rasterizer.AddPath(outline, transform);
         rasterizer.Resolve(coverage, 0, 0);
         return new GlyphBitmap(coverage, left, top, advance);
+    }
+
+    /// <summary>
+    /// Appends the outline of a code point at a pixel size to a path in y-down pixels, with the pen
+    /// at (x, baseline); returns the advance. Painted text uses this to fill, stroke or shade glyphs like any shape.
+    /// </summary>
+    public float AppendOutline(int codepoint, float px, float x, float baseline, VectorPath target)
+    {
+        var (outline, transform, advance) = ScaledOutline(codepoint, px);
+        target.Append(outline, transform * Matrix3x2.CreateTranslation(x, baseline));
+        return advance;
+    }
+
+    // The outline in font units with the transform to y-down pixels (pen at the origin) and the advance.
+    private (VectorPath Outline, Matrix3x2 Transform, float Advance) ScaledOutline(int codepoint, float px)
+    {
+        var (faceIndex, glyph) = Resolve(codepoint);
+        var face = _faces[faceIndex];
+        float scale = px / face.UnitsPerEm;
+        var transform = new Matrix3x2(scale, 0f, 0f, -scale, 0f, 0f);
+        if (glyph == 0 && _notdefIsEmpty)
+            return (MissingBox(face.UnitsPerEm), transform, _boxAdvance * px);
+        return (face.Outline(glyph), transform, face.AdvanceWidth(glyph) * scale);
     }
 
     private static VectorPath MissingBox(int unitsPerEm)

@@ -3,7 +3,7 @@ using Tessarin.Engine.Graphics;
 namespace Tessarin.Engine.Text;
 
 /// <summary>
-/// One TrueType font file: metrics, character map, kerning and glyph outlines, all in font units.
+/// One TrueType font file: metrics, character map, kerning (kern or GPOS) and glyph outlines, all in font units.
 /// Only TrueType outlines are read; CFF-flavoured OpenType files and collections are refused.
 /// </summary>
 public sealed class FontFace
@@ -11,6 +11,7 @@ public sealed class FontFace
     private readonly BigEndianReader _data;
     private readonly CharacterMap _cmap;
     private readonly KerningTable _kerning;
+    private readonly GposKerning? _gpos;
     private readonly GlyphOutlines _outlines;
     private readonly int _hmtx;
     private readonly int _metricCount;
@@ -41,6 +42,8 @@ public sealed class FontFace
         _cmap = CharacterMap.Read(_data, Require(tables, "cmap"));
         _outlines = new GlyphOutlines(_data, Require(tables, "glyf"), Require(tables, "loca"), longOffsets, GlyphCount);
         _kerning = tables.TryGetValue("kern", out int kern) ? KerningTable.Read(_data, kern) : KerningTable.Empty;
+        if (tables.TryGetValue("GPOS", out int gpos) && GposKerning.Read(_data, gpos) is { HasPairs: true } pairs)
+            _gpos = pairs;
     }
 
     /// <summary>Font units per em; a pixel size is the em size in pixels.</summary>
@@ -74,8 +77,8 @@ public sealed class FontFace
         return _data.U16(_hmtx + index * 4);
     }
 
-    /// <summary>Kerning adjustment for a glyph pair, in font units.</summary>
-    public int Kerning(int left, int right) => _kerning.Get(left, right);
+    /// <summary>Kerning adjustment for a glyph pair, in font units: from GPOS when the font kerns there, else from its kern table.</summary>
+    public int Kerning(int left, int right) => _gpos?.Get(left, right) ?? _kerning.Get(left, right);
 
     /// <summary>True when the glyph is built from references to other glyphs.</summary>
     public bool IsComposite(int glyph) => _outlines.IsComposite(glyph);

@@ -1,5 +1,3 @@
-using Tessarin.Game.Rules;
-
 namespace Tessarin.Game.Data;
 
 /// <summary>An item kind with a count: a stock entry or one award.</summary>

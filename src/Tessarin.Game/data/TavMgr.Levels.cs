@@ -32,4 +32,12 @@ public partial class TavMgr
 
     /// <summary>Map level number <paramref name="id"/>, which must lie in 1..count.</summary>
     public TavLevel GetLevel(int id) => ListLevels[id - 1];
+
+    /// <summary>Unlocks the next map level: the player's reached level rises by one unless it is the last.</summary>
+    public void AddLevel()
+    {
+        var data = GameData.Instance;
+        if (data.CurLevel < ListLevels.Count)
+            data.CurLevel++;
+    }
 }

@@ -57,9 +57,13 @@ public partial class TavMgr
     public string GenRoundNormal() => roundNormal[GameContext.Current.Random.Next(0, roundNormal.Count)];
 
     /// <summary>
-    /// A fresh draw pool for normal play at map level <paramref name="level"/>: copies of the base pool, then the
+    /// A fresh draw pool for normal play in the level the scene change opened: copies of the base pool, then the
     /// dealt blank from level 25 on; an entry whose letter is in <paramref name="filter"/> draws at half weight.
     /// </summary>
+    public List<TavDiscLetter> GetFilterRandNorLetters(IReadOnlyList<string>? filter) =>
+        GetFilterRandNorLetters(filter, Scenedata.NextLevel);
+
+    /// <summary>The normal draw pool for level number <paramref name="level"/>, as <see cref="GetFilterRandNorLetters(IReadOnlyList{string})"/>.</summary>
     public List<TavDiscLetter> GetFilterRandNorLetters(IReadOnlyList<string>? filter, int level)
     {
         var pool = new List<TavDiscLetter>(ListRandLetters.Count + ListRandSpecLetters.Count);

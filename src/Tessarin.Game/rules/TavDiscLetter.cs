@@ -22,8 +22,15 @@ public sealed class TavDiscLetter
         Score = TavMgr.GetLetterScore(letter);
     }
 
+    private TavDiscLetter(TavDiscLetter other)
+    {
+        Quan = other.Quan;
+        Letter = other.Letter;
+        Score = other.Score;
+    }
+
     /// <summary>A new record with the same field values.</summary>
-    public TavDiscLetter Clone() => (TavDiscLetter)MemberwiseClone();
+    public TavDiscLetter Clone() => new(this);
 
     public override string ToString() => $"{Letter}({Score}, {Quan})";
 }

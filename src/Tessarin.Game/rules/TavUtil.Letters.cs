@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tessarin.Game.Data;
 
 namespace Tessarin.Game.Rules;
@@ -19,12 +20,13 @@ public static partial class TavUtil
         for (var n = 0; n < num && listl.Count > 0; n++)
         {
             var r = random.Next(0, total);
+            var entries = CollectionsMarshal.AsSpan(listl);
             // At-least: the first entry whose running total reaches r, so r = 0 takes the first entry.
             var i = 0;
-            for (var running = listl[0].Quan; running < r; running += listl[i].Quan)
+            for (var running = entries[0].Quan; running < r; running += entries[i].Quan)
                 i++;
-            drawn.Add(listl[i].Clone());
-            total -= listl[i].Quan;
+            drawn.Add(entries[i].Clone());
+            total -= entries[i].Quan;
             listl.RemoveAt(i);
         }
         return drawn;

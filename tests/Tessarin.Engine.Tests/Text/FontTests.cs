@@ -101,14 +101,18 @@ public class FontTests
         Assert.Equal(2f * font.Advance('x', 50f), font.Advance('x', 100f), 3);
     }
 
-    [Fact]
-    public void Kerning_tightens_listed_pairs_of_one_face_only()
+    [Theory]
+    [InlineData(ShippedFonts.QuicksandBold)] // kerns through GPOS only
+    [InlineData(ShippedFonts.LatoBlack)] // has a kern table as well
+    public void Kerning_tightens_listed_pairs_of_one_face_only(string file)
     {
-        var lato = Font.Load("tiles", ShippedFonts.Read(ShippedFonts.LatoBlack), ShippedFonts.Read(ShippedFonts.Fallback));
+        var font = Font.Load("kerned", ShippedFonts.Read(file), ShippedFonts.Read(ShippedFonts.Fallback));
 
-        Assert.True(lato.Kerning('A', 'V', 40f) < 0f);
-        Assert.Equal(0f, lato.Kerning('A', 0xFF01, 40f));
-        Assert.Equal(0f, lato.Kerning('H', 'H', 40f));
+        Assert.True(font.Kerning('A', 'V', 40f) < 0f);
+        Assert.True(font.Kerning('T', 'o', 40f) < 0f);
+        Assert.Equal(2f * font.Kerning('T', 'o', 40f), font.Kerning('T', 'o', 80f), 3);
+        Assert.Equal(0f, font.Kerning('A', 0xFF01, 40f));
+        Assert.Equal(0f, font.Kerning('H', 'H', 40f));
     }
 
     [Theory]

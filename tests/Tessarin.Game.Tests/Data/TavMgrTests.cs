@@ -129,13 +129,13 @@ public sealed class TavMgrTests : IDisposable
 
         var tip = mgr.CheckSkillGuide(10);
         Assert.NotNull(tip);
-        Assert.Equal(Shell.SkillBtn.swap, tip.Skill);
+        Assert.Equal(Tessarin.Game.Shell.SkillBtn.swap, tip.Skill);
         Assert.Null(mgr.CheckSkillGuide(11));
         tip.IsGuide.setLocal(1);
 
         Assert.Null(mgr.CheckSkillGuide(10));
         Assert.Equal(1, PrefStore.Instance.GetInt("SkillTipSwapGuide", 0));
-        Assert.Equal(Shell.SkillBtn.blank, mgr.CheckSkillGuide(18)!.Skill);
+        Assert.Equal(Tessarin.Game.Shell.SkillBtn.blank, mgr.CheckSkillGuide(18)!.Skill);
     }
 
     [Theory]

@@ -44,6 +44,17 @@ public class LetterPoolTests
     }
 
     [Theory]
+    [InlineData(24, false)]
+    [InlineData(25, true)]
+    public void NormalPoolFollowsTheLevelOfTheSceneChange(int level, bool blank)
+    {
+        using var game = RulesTestGame.Create();
+        var mgr = Pools();
+        mgr.Scenedata.NextLevel = level;
+        Assert.Equal(blank, mgr.GetFilterRandNorLetters(null).Exists(l => l.Letter == "0"));
+    }
+
+    [Theory]
     [InlineData(new[] { "E", "S" }, 9800 - 16 * 50 + 30)]
     [InlineData(new[] { "E", "E" }, 9800 - 12 * 50 + 30)]
     [InlineData(new[] { "0" }, 9815)]

@@ -92,6 +92,21 @@ public class LevelTests
     }
 
     [Fact]
+    public void AddLevelUnlocksUpToTheLastLevel()
+    {
+        using var game = Game(Levels(3), File());
+        var mgr = TavMgr.GetInstance();
+        mgr.LoadLevel();
+        var reached = new List<int>();
+        for (var n = 0; n < 3; n++)
+        {
+            mgr.AddLevel();
+            reached.Add(GameData.Instance.CurLevel);
+        }
+        Assert.Equal([2, 3, 3], reached);
+    }
+
+    [Fact]
     public void PuzzleAndFloorDemandLimsOrNothing()
     {
         var puzzles = $$"""{"ls": [{"ws": ["___"], "ls": []}, {"ws": ["___"], "ls": ["abc"], "lims": 120}], "fragment": [{"awards": [1], "lasta": 2}]}""";

@@ -119,9 +119,11 @@ public class WordConfigTests
     }
 
     [Theory]
-    [InlineData("AET ATE EAT\nAET TAE TEAS\n", "line 2: \"TEAS\" has the key \"AEST\", not \"AET\"")]
-    [InlineData("AET ATE\naet tea\n", "line 2: \"tea\" is not upper-case A..Z")]
-    [InlineData("TEA TEA\n", "line 1: \"TEA\" has the key \"AET\", not \"TEA\"")]
+    [InlineData("AET ATE EAT\nAET TAE TEAS\n", "line 2: \"TEAS\" is not spelled with the letters of \"AET\"")]
+    [InlineData("AET ATE\nAET tea\n", "line 2: \"tea\" is not upper-case A..Z")]
+    [InlineData("AET TEA\nTEA TEA\n", "line 2: the key \"TEA\" is not upper-case A..Z in letter order")]
+    [InlineData("AET TAE\nAET TEX\n", "line 2: \"TEX\" is not spelled with the letters of \"AET\"")]
+    [InlineData("aet tea\n", "line 1: the key \"aet\" is not upper-case A..Z in letter order")]
     public void MalformedWordListNamesFileAndLine(string words, string fault)
     {
         using var game = Game(words);

@@ -16,6 +16,9 @@ public sealed class GameMgr(IGameMgrScreen screen, IMessagingPlatform messaging,
     /// <summary>How long the message tip stays.</summary>
     public const float MsgTipSeconds = 2f;
 
+    /// <summary>How long a notice stays.</summary>
+    public const float NoticeSeconds = 6f;
+
     /// <summary>Level from which returning to the app asks for the app-open ad.</summary>
     public const int OpenAdLevel = 30;
 
@@ -190,7 +193,7 @@ public sealed class GameMgr(IGameMgrScreen screen, IMessagingPlatform messaging,
 
     private void ShowMsgTip(TavEventMsgTip p) => screen.ShowMsgTip(p.text, p.color, MsgTipSeconds);
 
-    private void ShowNotice(EventShowNotice p) => screen.ShowNotice(p.msg);
+    private void ShowNotice(EventShowNotice p) => screen.ShowNotice(p.msg, NoticeSeconds);
 
     private void ShowWatchAdEnd(EventWatchRewardVideoEnd p) => screen.ShowWatchAdEnd(p);
 

@@ -21,8 +21,8 @@ public interface IGameMgrScreen
     /// <summary>The titled tip.</summary>
     void ShowTitledTip(string title, string text);
 
-    /// <summary>The notice banner, which removes itself after its time.</summary>
-    void ShowNotice(string message);
+    /// <summary>The notice banner, removed after <paramref name="seconds"/>.</summary>
+    void ShowNotice(string message, float seconds);
 
     /// <summary>The end screen of a free-diamond video.</summary>
     void ShowWatchAdEnd(EventWatchRewardVideoEnd p);

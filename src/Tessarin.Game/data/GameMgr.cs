@@ -1,7 +1,6 @@
 using Tessarin.Game.Economy;
 using Tessarin.Game.Online;
 using Tessarin.Game.Platform;
-using Tessarin.Game.Rules;
 using Tessarin.Game.Shell;
 
 namespace Tessarin.Game.Data;

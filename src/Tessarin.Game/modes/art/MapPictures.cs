@@ -11,13 +11,14 @@ internal static class MapPictures
     public const float CellPicture = 148f;
 
     private const float _tile = 132f, _radius = 30f, _lip = 12f;
-    private static readonly Candy _locked = new(Color.Hex("#6e2d67"), Palette.Berry, Palette.BerryNight, Color.Hex("#1c0a22"));
+    private static readonly Candy _open = new(Color.Hex("#e27ab4"), Color.Hex("#a83d86"), Color.Hex("#6e1f5a"), Color.Hex("#3e0f33"));
+    private static readonly Candy _locked = new(Color.Hex("#4a1f4d"), Color.Hex("#32133a"), Palette.BerryNight, Color.Hex("#14051a"));
 
-    /// <summary>An open level is a cream letter tile; a locked one the same tile in shadowed berry.</summary>
+    /// <summary>An open level is a bright berry tile (its number in white); a locked one the same tile in shadow.</summary>
     public static ArtPicture Cell(bool locked) => ModeCanvas.Plain(locked ? "Map/cell_locked" : "Map/cell_open", CellPicture, CellPicture, p =>
     {
         float m = (CellPicture - _tile) / 2f;
-        Relief.Raised(p, m, m, _tile, _tile, _radius, locked ? _locked : Candy.Tile, _lip);
+        Relief.Raised(p, m, m, _tile, _tile, _radius, locked ? _locked : _open, _lip);
     });
 
     /// <summary>A gold halo ring that marks the highlighted level.</summary>

@@ -62,6 +62,22 @@ internal static class ModeIcons
         p.Stroke(arrow, 8f, Palette.Light);
     });
 
+    /// <summary>A bold cross that closes a popup.</summary>
+    public static ArtPicture Close() => ModeCanvas.Plain("Icon/close", 64f, 64f, p =>
+    {
+        var cross = new VectorPath().MoveTo(18f, 18f).LineTo(46f, 46f).MoveTo(46f, 18f).LineTo(18f, 46f);
+        p.Stroke(cross, 13f, Palette.Shadow.WithAlpha(0.35f));
+        p.Stroke(cross, 9f, Palette.Light);
+    });
+
+    /// <summary>A small play triangle: a video is offered.</summary>
+    public static ArtPicture Video() => ModeCanvas.Plain("Icon/video", 64f, 64f, p =>
+    {
+        var screen = new VectorPath().AddRoundedRect(6f, 12f, 52f, 40f, 10f);
+        p.Fill(screen, Palette.Light);
+        p.Fill(new VectorPath().AddPolygon([new(26f, 22f), new(26f, 42f), new(42f, 32f)]), Palette.TealDeep);
+    });
+
     /// <summary>A circular arrow: play the level again.</summary>
     public static ArtPicture Retry() => ModeCanvas.Plain("Icon/retry", 64f, 64f, p =>
     {
@@ -98,6 +114,11 @@ internal static class ModeIcons
         p.Stroke(coin, 2.5f, Palette.GoldShadow);
         p.Stroke(body, 3f, Color.Hex("#a8416c"));
     });
+
+    /// <summary>A coral raised button in the shell's button shape, for the third kind of menu action.</summary>
+    public static ArtPicture Button(string name, bool pressed, bool stone = false) => new(name,
+        () => ArtCanvas.Draw(296f, 120f, p => Relief.Raised(p, 8f, 8f, 280f, 104f, 40f, stone ? Candy.Stone : Candy.Coral, 11f, pressed)),
+        ArtCanvas.Borders(48f, 48f, 48f, 8f + 11f + 24f), ArtCanvas.PixelsPerUnit);
 
     /// <summary>A dark rounded pill behind a counter (energy, diamonds); sliced so it stretches along its width.</summary>
     public static ArtPicture Pill() => new("Icon/pill", () => ArtCanvas.Draw(120f, 64f, p =>

@@ -7,6 +7,7 @@ namespace Tessarin.Server.Storage;
 /// <summary>
 /// The embedded store: one SQLite file in WAL mode. Writes go through a single connection behind an async gate, so writers
 /// of this process never meet SQLite's busy wait; reads use a pool of connections that keep their prepared statements.
+/// Checkpoints run on a connection of their own once a second, so the disk flush they end with never holds up a write.
 /// </summary>
 internal sealed class SqliteDatabase : Database
 {
@@ -14,8 +15,11 @@ internal sealed class SqliteDatabase : Database
 
     private readonly string _connectionString;
     private readonly SemaphoreSlim _writeGate = new(1, 1);
-    private readonly ConcurrentBag<PreparedConnection> _readers = [];
+    private readonly ConcurrentQueue<PreparedConnection> _readers = new();
+    private int _idleReaders;
     private readonly PreparedConnection _writer;
+    private readonly SqliteConnection _checkpointer;
+    private readonly Timer _checkpoints;
 
     /// <summary>Opens (and creates when missing) the database file.</summary>
     public SqliteDatabase(string file)
@@ -28,9 +32,9 @@ internal sealed class SqliteDatabase : Database
             Pooling = false,
         }.ToString();
         _writer = Open();
-        using var command = _writer.Connection.CreateCommand();
-        command.CommandText = "PRAGMA journal_mode = WAL";
-        command.ExecuteNonQuery();
+        Execute(_writer.Connection, "PRAGMA journal_mode = WAL; PRAGMA wal_autocheckpoint = 0");
+        _checkpointer = Open().Connection;
+        _checkpoints = new Timer(_ => Checkpoint(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
     }
 
     /// <inheritdoc/>
@@ -42,7 +46,11 @@ internal sealed class SqliteDatabase : Database
     /// <inheritdoc/>
     public override async Task<T> ReadAsync<T>(Func<DbSession, Task<T>> work)
     {
-        if (!_readers.TryTake(out var reader))
+        if (_readers.TryDequeue(out var reader))
+        {
+            Interlocked.Decrement(ref _idleReaders);
+        }
+        else
         {
             reader = Open();
         }
@@ -52,12 +60,13 @@ internal sealed class SqliteDatabase : Database
         }
         finally
         {
-            if (_readers.Count < _idleReadersKept)
+            if (Interlocked.Increment(ref _idleReaders) <= _idleReadersKept)
             {
-                _readers.Add(reader);
+                _readers.Enqueue(reader);
             }
             else
             {
+                Interlocked.Decrement(ref _idleReaders);
                 reader.Dispose();
             }
         }
@@ -85,26 +94,49 @@ internal sealed class SqliteDatabase : Database
     public override Task LockSchemaAsync(DbSession session) => Task.CompletedTask;
 
     /// <inheritdoc/>
-    public override ValueTask DisposeAsync()
+    public override async ValueTask DisposeAsync()
     {
-        while (_readers.TryTake(out var reader))
+        await _checkpoints.DisposeAsync();
+        Checkpoint();
+        _checkpointer.Dispose();
+        while (_readers.TryDequeue(out var reader))
         {
             reader.Dispose();
         }
         _writer.Dispose();
         _writeGate.Dispose();
-        return ValueTask.CompletedTask;
     }
 
     private PreparedConnection Open()
     {
         var connection = new SqliteConnection(_connectionString);
         connection.Open();
-        using var command = connection.CreateCommand();
         // NORMAL is durable across process crashes in WAL mode; only a power cut can lose the last commits.
-        command.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000; PRAGMA foreign_keys = ON";
-        command.ExecuteNonQuery();
+        Execute(connection, "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000; PRAGMA foreign_keys = ON");
         return new PreparedConnection(connection);
+    }
+
+    // PASSIVE copies what it can without waiting for readers or writers; the next pass takes the rest.
+    private void Checkpoint()
+    {
+        lock (_checkpointer)
+        {
+            try
+            {
+                Execute(_checkpointer, "PRAGMA wal_checkpoint(PASSIVE)");
+            }
+            catch (SqliteException)
+            {
+                // Busy or closing: the next pass tries again.
+            }
+        }
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
     /// <summary>A connection with the statements it has prepared, keyed by their SQL text.</summary>

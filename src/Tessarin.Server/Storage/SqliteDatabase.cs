@@ -7,7 +7,8 @@ namespace Tessarin.Server.Storage;
 /// <summary>
 /// The embedded store: one SQLite file in WAL mode. Writes go through a single connection behind an async gate, so writers
 /// of this process never meet SQLite's busy wait; reads use a pool of connections that keep their prepared statements.
-/// Checkpoints run on a connection of their own once a second, so the disk flush they end with never holds up a write.
+/// Checkpoints run once a second: first on a connection of their own, copying the bulk of the log into the file while
+/// writes go on, then briefly between two writes to copy the rest, so that the log can start over instead of growing.
 /// </summary>
 internal sealed class SqliteDatabase : Database
 {
@@ -19,7 +20,8 @@ internal sealed class SqliteDatabase : Database
     private int _idleReaders;
     private readonly PreparedConnection _writer;
     private readonly SqliteConnection _checkpointer;
-    private readonly Timer _checkpoints;
+    private readonly CancellationTokenSource _closing = new();
+    private readonly Task _checkpoints;
 
     /// <summary>Opens (and creates when missing) the database file.</summary>
     public SqliteDatabase(string file)
@@ -32,9 +34,10 @@ internal sealed class SqliteDatabase : Database
             Pooling = false,
         }.ToString();
         _writer = Open();
-        Execute(_writer.Connection, "PRAGMA journal_mode = WAL; PRAGMA wal_autocheckpoint = 0");
+        // The log file keeps at most 32 MiB once it starts over, whatever size a burst of writes gave it.
+        Execute(_writer.Connection, "PRAGMA journal_mode = WAL; PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = 33554432");
         _checkpointer = Open().Connection;
-        _checkpoints = new Timer(_ => Checkpoint(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
+        _checkpoints = Task.Run(CheckpointLoopAsync);
     }
 
     /// <inheritdoc/>
@@ -96,9 +99,10 @@ internal sealed class SqliteDatabase : Database
     /// <inheritdoc/>
     public override async ValueTask DisposeAsync()
     {
-        await _checkpoints.DisposeAsync();
-        Checkpoint();
+        await _closing.CancelAsync();
+        await _checkpoints;
         _checkpointer.Dispose();
+        _closing.Dispose();
         while (_readers.TryDequeue(out var reader))
         {
             reader.Dispose();
@@ -116,18 +120,32 @@ internal sealed class SqliteDatabase : Database
         return new PreparedConnection(connection);
     }
 
-    // PASSIVE copies what it can without waiting for readers or writers; the next pass takes the rest.
-    private void Checkpoint()
+    // PASSIVE copies what it can without waiting for readers; a pass that fails is taken up by the next one.
+    private async Task CheckpointLoopAsync()
     {
-        lock (_checkpointer)
+        while (!_closing.IsCancellationRequested)
         {
             try
             {
+                await Task.Delay(TimeSpan.FromSeconds(1), _closing.Token);
                 Execute(_checkpointer, "PRAGMA wal_checkpoint(PASSIVE)");
+                await _writeGate.WaitAsync(_closing.Token);
+                try
+                {
+                    Execute(_writer.Connection, "PRAGMA wal_checkpoint(PASSIVE)");
+                }
+                finally
+                {
+                    _writeGate.Release();
+                }
+            }
+            catch (OperationCanceledException)
+            {
+                return;
             }
             catch (SqliteException)
             {
-                // Busy or closing: the next pass tries again.
+                // The file is busy (the notice command, say); the next pass catches up.
             }
         }
     }

@@ -25,6 +25,19 @@ public abstract class LogTests<TBackend> where TBackend : IBackend, new()
     }
 
     [SkippableFact]
+    public async Task LogsSentTogetherAreAllStoredAndTheBestScoreOfALevelCounts()
+    {
+        await using var server = await StartAsync(retentionDays: 90);
+        var (player, other) = (await server.SignInAsync(), await server.SignInAsync());
+
+        await Task.WhenAll(Enumerable.Range(1, 60).Select(score => server.OkAsync("/log/level",
+            new { uid = score % 2 == 0 ? player.Uid : other.Uid, level = 9, score, star = 1, yin = false, bingo = false, retry = false })));
+
+        Assert.Equal(60, (await LogsAsync(server)).Count);
+        Assert.Equal([(1, 60), (2, 59)], Json.RanksAndScores(await server.OkAsync("/rank/query", new { uid = player.Uid, level = 9 })));
+    }
+
+    [SkippableFact]
     public async Task LogsOlderThanTheRetentionAreDeleted()
     {
         await using var server = await StartAsync(retentionDays: 7);

@@ -14,6 +14,7 @@ internal sealed record LogEntry(long Account, string Kind, string Body, int Leve
 internal sealed class LogWriter(Database database, Calendar calendar) : IHostedService
 {
     private const int _batchLimit = 512;
+    private const int _rowsPerStatement = 64;
 
     private readonly Channel<(LogEntry Entry, TaskCompletionSource Done)> _queue =
         Channel.CreateBounded<(LogEntry, TaskCompletionSource)>(new BoundedChannelOptions(16_384) { SingleReader = true });
@@ -63,18 +64,24 @@ internal sealed class LogWriter(Database database, Calendar calendar) : IHostedS
         }
     }
 
+    // Multi-row statements of at most a fixed size keep both the round trips and the set of prepared statements small.
     private async Task<bool> StoreAsync(DbSession db, List<(LogEntry Entry, TaskCompletionSource Done)> batch)
     {
         var now = calendar.NowMs;
-        foreach (var (entry, _) in batch)
+        foreach (var chunk in batch.Select(item => item.Entry).Chunk(_rowsPerStatement))
         {
+            var values = string.Join(", ", chunk.Select((_, i) => $"(@a{i}, @k{i}, @now, @b{i})"));
             await db.ExecuteAsync(
-                "INSERT INTO logs (account_id, kind, at, body) VALUES (@id, @kind, @now, @body)",
-                ("@id", entry.Account), ("@kind", entry.Kind), ("@now", now), ("@body", entry.Body));
-            if (entry.Score is { } score)
-            {
-                await BoardStore.RecordLevelScoreAsync(db, entry.Account, entry.Level, score, now);
-            }
+                "INSERT INTO logs (account_id, kind, at, body) VALUES " + values,
+                [("@now", now), .. chunk.SelectMany((e, i) => new (string, object?)[] { ($"@a{i}", e.Account), ($"@k{i}", e.Kind), ($"@b{i}", e.Body) })]);
+        }
+        // One statement may not touch a row twice, so a player's scores on one level are first reduced to the best.
+        var bestScores = batch.Where(item => item.Entry.Score is not null)
+            .GroupBy(item => (item.Entry.Account, item.Entry.Level), item => item.Entry.Score!.Value)
+            .Select(group => (group.Key.Account, group.Key.Level, Score: group.Max()));
+        foreach (var chunk in bestScores.Chunk(_rowsPerStatement))
+        {
+            await BoardStore.RecordLevelScoresAsync(db, chunk, now);
         }
         return true;
     }

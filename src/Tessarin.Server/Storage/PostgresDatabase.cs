@@ -11,13 +11,21 @@ internal sealed class PostgresDatabase : Database
 
     private readonly NpgsqlDataSource _dataSource;
 
-    /// <summary>Connects with the given connection string; statements used often are prepared on the server unless the string says otherwise.</summary>
+    /// <summary>
+    /// Connects with the given connection string. Unless it says otherwise, statements used often are prepared on the
+    /// server, and the pool stays at 32 connections: the driver's default of 100 is all that a default PostgreSQL accepts.
+    /// </summary>
     public PostgresDatabase(string connectionString)
     {
+        var given = new DbConnectionStringBuilder { ConnectionString = connectionString };
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
-        if (builder.MaxAutoPrepare == 0)
+        if (!new[] { "Max Auto Prepare", "MaxAutoPrepare" }.Any(given.ContainsKey))
         {
             builder.MaxAutoPrepare = 64;
+        }
+        if (!new[] { "Maximum Pool Size", "Max Pool Size", "MaxPoolSize" }.Any(given.ContainsKey))
+        {
+            builder.MaxPoolSize = 32;
         }
         _dataSource = NpgsqlDataSource.Create(builder.ConnectionString);
     }

@@ -46,6 +46,7 @@ public sealed class GameMgr(IGameMgrScreen screen, IMessagingPlatform messaging,
         TavEventMgr.Register<EventWatchRewardVideoEnd>(ShowWatchAdEnd);
         TavEventMgr.Register<EventShowAwardItems>(ShowAwards);
         Host!.FocusChanged += OnFocusChanged;
+        Host.Exiting += OnExiting;
         analytics.Initialize(infoLogging: false);
         _dependencyCheck = messaging.CheckAndFixDependenciesAsync();
     }
@@ -59,21 +60,36 @@ public sealed class GameMgr(IGameMgrScreen screen, IMessagingPlatform messaging,
         TavEventMgr.UnRegister<EventWatchRewardVideoEnd>(ShowWatchAdEnd);
         TavEventMgr.UnRegister<EventShowAwardItems>(ShowAwards);
         if (Host is { } host)
+        {
             host.FocusChanged -= OnFocusChanged;
+            host.Exiting -= OnExiting;
+        }
     }
 
-    /// <summary>Once more than a second has gathered, the record is saved and the daily energy checked.</summary>
+    /// <summary>
+    /// Once more than a second has gathered, the record is saved and the daily energy checked. Preference changes go
+    /// to disk every frame in which some were made.
+    /// </summary>
     protected override void Update(float dt)
     {
         FinishServicesCheck();
         lastUpdate += dt;
-        if (lastUpdate <= 1f)
-            return;
+        if (lastUpdate > 1f)
+        {
+            GameData.Instance.Save();
+            EnergyMgr.Instance().LockCheckDailyEnergy();
+            lastUpdate -= 1f;
+            if (DataRecovery.Instance.TakeNotice() is { } recovered)
+                NoticeMgr.Instance.AddNotice(0, recovered);
+        }
+        PrefStore.Instance.Flush();
+    }
+
+    // Closing the window must not lose the last second of progress or this frame's settings.
+    private void OnExiting()
+    {
         GameData.Instance.Save();
-        EnergyMgr.Instance().LockCheckDailyEnergy();
-        lastUpdate -= 1f;
-        if (DataRecovery.Instance.TakeNotice() is { } recovered)
-            NoticeMgr.Instance.AddNotice(0, recovered);
+        PrefStore.Instance.Flush();
     }
 
     private void OnFocusChanged(bool focused) => OnApplicationPause(!focused);

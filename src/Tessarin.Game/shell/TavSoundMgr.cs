@@ -4,27 +4,43 @@ using Tessarin.Engine.Platform;
 namespace Tessarin.Game.Shell;
 
 /// <summary>
-/// The sound player that lives for the whole run (node name "TavSoundMgr"): one clip per sound, synthesised the
-/// first time it plays, each play overlapping whatever already sounds.
+/// The sound player: a persistent node named "TavSoundMgr" holding one clip per <see cref="TavSound"/>, synthesised
+/// when it joins the game. A second copy removes itself. Screens play through <c>TavMgr.PlayAudio</c>, which honours
+/// the sound switch; <see cref="PlayAudio"/> itself always plays.
 /// </summary>
-public sealed class TavSoundMgr() : PersistentSingleton<TavSoundMgr>("TavSoundMgr")
+public sealed class TavSoundMgr : PersistentSingleton<TavSoundMgr>
 {
-    private readonly Dictionary<TavSound, ISoundClip> _clips = [];
+    /// <summary>The node name <c>TavMgr.PlayAudio</c> looks for.</summary>
+    public const string NodeName = "TavSoundMgr";
 
-    /// <summary>Plays the sound once.</summary>
+    private ISoundClip[] _clips = [];
+
+    public TavSoundMgr()
+        : base(NodeName)
+    {
+    }
+
+    /// <summary>The clips, indexed by sound value; empty until the node has joined a running game.</summary>
+    public IReadOnlyList<ISoundClip> Clips => _clips;
+
+    /// <summary>Plays the clip of <paramref name="sound"/> once, over whatever is playing.</summary>
     public void PlayAudio(TavSound sound)
     {
-        if (Host is not { } host)
-            return;
-        if (!_clips.TryGetValue(sound, out var clip))
-            _clips[sound] = clip = host.Audio.CreateClip(SoundBank.Create(sound));
-        host.Audio.Play(clip);
+        if (Host is { } host && (int)sound >= 0 && (int)sound < _clips.Length)
+            host.Audio.Play(_clips[(int)sound]);
+    }
+
+    // Registration (in the base's awake) comes first; a duplicate never gets here, so clips are made once.
+    protected override void OnStart()
+    {
+        var audio = Host!.Audio;
+        _clips = Array.ConvertAll(Enum.GetValues<TavSound>(), sound => audio.CreateClip(SoundBank.Create(sound)));
     }
 
     protected override void OnDestroy()
     {
-        foreach (var clip in _clips.Values)
+        foreach (var clip in _clips)
             clip.Dispose();
-        _clips.Clear();
+        _clips = [];
     }
 }

@@ -46,7 +46,6 @@ public sealed class GameMgr(IGameMgrScreen screen, IMessagingPlatform messaging,
         TavEventMgr.Register<EventWatchRewardVideoEnd>(ShowWatchAdEnd);
         TavEventMgr.Register<EventShowAwardItems>(ShowAwards);
         Host!.FocusChanged += OnFocusChanged;
-        Host.Exiting += OnExiting;
         analytics.Initialize(infoLogging: false);
         _dependencyCheck = messaging.CheckAndFixDependenciesAsync();
     }
@@ -60,10 +59,7 @@ public sealed class GameMgr(IGameMgrScreen screen, IMessagingPlatform messaging,
         TavEventMgr.UnRegister<EventWatchRewardVideoEnd>(ShowWatchAdEnd);
         TavEventMgr.UnRegister<EventShowAwardItems>(ShowAwards);
         if (Host is { } host)
-        {
             host.FocusChanged -= OnFocusChanged;
-            host.Exiting -= OnExiting;
-        }
     }
 
     /// <summary>
@@ -82,13 +78,6 @@ public sealed class GameMgr(IGameMgrScreen screen, IMessagingPlatform messaging,
             if (DataRecovery.Instance.TakeNotice() is { } recovered)
                 NoticeMgr.Instance.AddNotice(0, recovered);
         }
-        PrefStore.Instance.Flush();
-    }
-
-    // Closing the window must not lose the last second of progress or this frame's settings.
-    private void OnExiting()
-    {
-        GameData.Instance.Save();
         PrefStore.Instance.Flush();
     }
 

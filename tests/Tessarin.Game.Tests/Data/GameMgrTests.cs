@@ -149,7 +149,7 @@ public sealed class GameMgrTests : IDisposable
     }
 
     [Fact]
-    public void Preference_changes_reach_the_disk_with_the_next_frame_and_progress_on_exit()
+    public void Preference_changes_reach_the_disk_with_the_next_frame()
     {
         var prefs = PrefStore.Instance;
         prefs.SetInt("IsRateUs", 1);
@@ -157,15 +157,6 @@ public sealed class GameMgrTests : IDisposable
         _test.Host.StepFrames(1);
         Assert.False(prefs.IsDirty);
         Assert.Contains("\"IsRateUs\":1", File.ReadAllText(prefs.FilePath));
-
-        _gd.Diamond = 5;
-        prefs.SetInt("IsRateUs", 0);
-        _test.Host.Quit();
-        _test.Host.Run();
-
-        Assert.False(_gd.isDirty);
-        Assert.Equal(5, SaveFileCodec.DecodeFile(File.ReadAllBytes(_gd.SavePath))!.Data.diamond);
-        Assert.Contains("\"IsRateUs\":0", File.ReadAllText(prefs.FilePath));
     }
 
     [Fact]

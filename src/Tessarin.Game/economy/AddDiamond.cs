@@ -94,8 +94,9 @@ public sealed class AddDiamond : UINode
         {
             var icon = Icon(item, new Vector2(-6f * count + 6f + 12f * i, -60f));
             var share = shares[i];
+            // Staggered by the icon count as for diamonds; staggering by the amount would hold a grant of 90 for 9 s.
             Pop(icon, 0.04f * i)
-                .Wait(0.1f * (p.add - 1 - i))
+                .Wait(0.1f * (count - 1 - i))
                 .MoveTo(target, 1f)
                 .Join().ScaleTo(0.85f, 1f)
                 .OnComplete(() =>

@@ -101,22 +101,25 @@ public sealed class FlyInTests : IDisposable
         Assert.True(fly.IsDestroyed);
     }
 
-    [Fact]
-    public void An_item_fly_in_of_12_hints_sends_nine_ones_and_a_three()
+    [Theory]
+    [InlineData(12, 3)]
+    [InlineData(90, 9)]
+    public void An_item_fly_in_lands_ten_icons_in_the_diamond_rhythm_whatever_the_amount(int add, int lastShare)
     {
         var fly = _test.Root.AddChild(new AddDiamond());
-        fly.AddItem(new TavEventParaItem { item = TavItem.ItemHint, add = 12 });
+        fly.AddItem(new TavEventParaItem { item = TavItem.ItemHint, add = add });
         var icons = fly.Children.OfType<Image>().ToList();
         Assert.Equal(10, icons.Count);
         Assert.All(icons, i => Assert.Equal(-60f, i.AnchoredPosition.Y));
         Assert.Equal(12f, icons[1].AnchoredPosition.X - icons[0].AnchoredPosition.X);
 
-        // Icon i lands at 0.04 i + 0.35 + 0.1 (12 - 1 - i) + 1 s: icon 9 first at 1.81 s, icon 0 last at 2.45 s.
-        _test.Host.Step(1.75);
+        // Icon i lands at 0.04 i + 0.35 + 0.1 (10 - 1 - i) + 1 s: icon 9 first at 1.71 s, icon 0 last at 2.25 s.
+        _test.Host.Step(1.65);
         Assert.Empty(_itemShares);
-        _test.Host.Step(0.8);
+        _test.Host.Step(0.65);
 
-        Assert.Equal([.. Enumerable.Repeat("ItemHint 1", 9).Prepend("ItemHint 3")], _itemShares);
+        var share = add / 10;
+        Assert.Equal([.. Enumerable.Repeat($"ItemHint {share}", 9).Prepend($"ItemHint {lastShare}")], _itemShares);
         Assert.True(fly.IsDestroyed);
     }
 

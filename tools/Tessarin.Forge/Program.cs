@@ -1,2 +1,3 @@
-Console.Error.WriteLine("usage: forge build --seed N | validate");
-return 2;
+using Tessarin.Forge;
+
+return ForgeCli.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,102 @@
+using System.Globalization;
+
+namespace Tessarin.Desktop;
+
+/// <summary>Parses the executable's options into <see cref="LaunchOptions"/>.</summary>
+internal static class CommandLine
+{
+    private const int _maxWindowSide = 16384;
+
+    public const string Usage = """
+        Usage: Tessarin [options]
+
+          --data-dir DIR          where progress and preferences live
+                                  (default: TESSARIN_DATA_DIR, else the per-user data folder + Tessarin)
+          --seed N                seed of the shared random generator
+          --window WxH            initial window size, e.g. 540x960
+          --scene NAME            start in that scene
+          --level N               level to open, with --scene for a level scene
+          --screenshot FILE       write the window's image as PNG after --frames N frames, then exit
+          --frames N              frames to run before the screenshot
+          --set KEY=VALUE         override a setting of content/settings.json (repeatable)
+          -h, --help              show this help
+        """;
+
+    /// <summary>The options of a command line; throws <see cref="LaunchException"/> for anything malformed.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        // Asking for help never fails, whatever else is on the line.
+        if (args.Any(a => a is "-h" or "--help"))
+            return new LaunchOptions { ShowHelp = true };
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>();
+        var settings = new List<KeyValuePair<string, string>>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (!name.StartsWith('-'))
+                throw new LaunchException($"unexpected argument \"{name}\" (options start with --; see --help)");
+            if (name != "--set" && !seen.Add(name))
+                throw new LaunchException($"{name}: given twice");
+
+            string Value(string expected)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new LaunchException($"{name}: expected {expected}");
+                return args[++i];
+            }
+
+            int Number(string expected, int min)
+            {
+                var text = Value(expected);
+                return int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min
+                    ? n
+                    : throw new LaunchException($"{name}: expected {expected}, not \"{text}\"");
+            }
+
+            string Text(string expected) =>
+                Value(expected) is { Length: > 0 } text ? text : throw new LaunchException($"{name}: the value is empty");
+
+            options = name switch
+            {
+                "--data-dir" => options with { DataDir = Text("a folder, e.g. --data-dir /tmp/tessarin") },
+                "--seed" => options with { Seed = Number("a whole number, e.g. --seed 42", int.MinValue) },
+                "--window" => options with { Window = Size(name, Value("WxH, e.g. 540x960")) },
+                "--scene" => options with { Scene = Text("a scene name, e.g. --scene TavLogin") },
+                "--level" => options with { Level = Number("a level number from 1, e.g. --level 5", 1) },
+                "--screenshot" => options with { ScreenshotFile = Text("a PNG file, e.g. --screenshot shot.png") },
+                "--frames" => options with { Frames = Number("a frame count from 1, e.g. --frames 60", 1) },
+                "--set" => AddSetting(options, settings, Value("KEY=VALUE, e.g. --set adFillRate=0.5")),
+                _ => throw new LaunchException($"unknown option {name} (see --help)"),
+            };
+        }
+
+        if (options.Level is not null && options.Scene is null)
+            throw new LaunchException("--level: needs --scene NAME to say which level scene");
+        if (options.ScreenshotFile is not null && options.Frames is null)
+            throw new LaunchException("--screenshot: needs --frames N, the frames to run first");
+        if (options.Frames is not null && options.ScreenshotFile is null)
+            throw new LaunchException("--frames: only counts frames for --screenshot FILE");
+        return options with { Settings = settings };
+    }
+
+    private static LaunchOptions AddSetting(LaunchOptions options, List<KeyValuePair<string, string>> settings, string text)
+    {
+        var equals = text.IndexOf('=');
+        if (equals <= 0)
+            throw new LaunchException($"--set: expected KEY=VALUE, e.g. --set adFillRate=0.5, not \"{text}\"");
+        settings.Add(new(text[..equals], text[(equals + 1)..]));
+        return options;
+    }
+
+    private static (int, int) Size(string name, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 1 and <= _maxWindowSide && h is >= 1 and <= _maxWindowSide)
+            return (w, h);
+        throw new LaunchException($"{name}: expected WxH, e.g. 540x960, not \"{text}\"");
+    }
+}

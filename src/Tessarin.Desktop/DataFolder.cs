@@ -1,0 +1,47 @@
+namespace Tessarin.Desktop;
+
+/// <summary>Finds and creates the folder that holds the save file, its backup and the preferences.</summary>
+internal static class DataFolder
+{
+    private const string _appName = "Tessarin";
+
+    /// <summary>
+    /// --data-dir, else TESSARIN_DATA_DIR, else the platform's per-user data folder plus "Tessarin"
+    /// (on Linux $XDG_DATA_HOME, falling back to ~/.local/share). Empty variables count as unset.
+    /// </summary>
+    public static string Resolve(string? option, Func<string, string?> environment)
+    {
+        if (!string.IsNullOrEmpty(option))
+            return Path.GetFullPath(option);
+        if (environment("TESSARIN_DATA_DIR") is { Length: > 0 } fromEnvironment)
+            return Path.GetFullPath(fromEnvironment);
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), _appName);
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), _appName);
+        return XdgDataFolder(environment);
+    }
+
+    /// <summary>The folder the XDG rules give: $XDG_DATA_HOME/Tessarin when that is absolute, else ~/.local/share/Tessarin.</summary>
+    public static string XdgDataFolder(Func<string, string?> environment)
+    {
+        if (environment("XDG_DATA_HOME") is { Length: > 0 } xdg && Path.IsPathRooted(xdg))
+            return Path.Combine(xdg, _appName);
+        var home = environment("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", _appName);
+    }
+
+    /// <summary>Creates the folder when it is missing; the message of a failure names the folder.</summary>
+    public static string Ensure(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return folder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException($"data folder {folder}: cannot be created ({e.Message})");
+        }
+    }
+}

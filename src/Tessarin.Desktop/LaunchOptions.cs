@@ -1,0 +1,17 @@
+namespace Tessarin.Desktop;
+
+/// <summary>What the command line asked for; absent options are null and take their defaults later.</summary>
+internal sealed record LaunchOptions
+{
+    public bool ShowHelp { get; init; }
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public (int Width, int Height)? Window { get; init; }
+    public string? Scene { get; init; }
+    public int? Level { get; init; }
+    public string? ScreenshotFile { get; init; }
+    public int? Frames { get; init; }
+
+    /// <summary>Settings given with --set, in order; later ones win.</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> Settings { get; init; } = [];
+}

@@ -1,0 +1,55 @@
+using Tessarin.Engine.Platform;
+
+namespace Tessarin.Engine.Graphics;
+
+/// <summary>An 8-bit coverage or alpha plane, rows top to bottom; 0 = outside, 255 = fully inside.</summary>
+public sealed class AlphaMask
+{
+    /// <summary>An empty (all zero) mask; a zero size is allowed, for glyphs without ink.</summary>
+    public AlphaMask(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(width);
+        ArgumentOutOfRangeException.ThrowIfNegative(height);
+        Width = width;
+        Height = height;
+        Data = new byte[width * height];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>One byte per pixel, row-major from the top-left corner.</summary>
+    public byte[] Data { get; }
+
+    /// <summary>The value at (x, y), or 0 outside the mask.</summary>
+    public byte this[int x, int y] =>
+        (uint)x < (uint)Width && (uint)y < (uint)Height ? Data[y * Width + x] : (byte)0;
+
+    /// <summary>Unites another mask of the same size into this one (the larger coverage per pixel).</summary>
+    public void UnionWith(AlphaMask other)
+    {
+        if (other.Width != Width || other.Height != Height)
+            throw new ArgumentException("masks differ in size", nameof(other));
+        for (int i = 0; i < Data.Length; i++)
+            Data[i] = Math.Max(Data[i], other.Data[i]);
+    }
+
+    /// <summary>The smallest rectangle holding every non-zero value, or null when the mask is empty.</summary>
+    public RectInt? FindBounds()
+    {
+        int top = -1, bottom = -1, left = Width, right = -1;
+        for (int y = 0; y < Height; y++)
+        {
+            var row = Data.AsSpan(y * Width, Width);
+            int first = row.IndexOfAnyExcept((byte)0);
+            if (first < 0)
+                continue;
+            if (top < 0)
+                top = y;
+            bottom = y;
+            left = Math.Min(left, first);
+            right = Math.Max(right, row.LastIndexOfAnyExcept((byte)0));
+        }
+        return top < 0 ? null : new RectInt(left, top, right - left + 1, bottom - top + 1);
+    }
+}

@@ -1,0 +1,86 @@
+using Tessarin.Engine.Graphics;
+using Tessarin.Engine.Platform;
+
+namespace Tessarin.Engine.Hosting;
+
+/// <summary>One batch submitted to the headless device: its texture, quad count, clip, and first recorded vertex.</summary>
+public readonly record struct DrawSubmission(ITexture Texture, int Quads, RectInt? Clip, int FirstVertex);
+
+/// <summary>
+/// A graphics device that draws nothing: textures are placeholders of the right size, and each frame's batches
+/// are counted and listed so tests and benchmarks can see the work.
+/// </summary>
+public sealed class HeadlessGraphicsDevice : IGraphicsDevice
+{
+    private readonly List<DrawSubmission> _submissions = [];
+    private readonly List<Vertex> _vertices = [];
+    private RectInt? _clip;
+
+    public int TexturesCreated { get; private set; }
+
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>Quads of the last (or current) frame.</summary>
+    public int QuadCount { get; private set; }
+
+    /// <summary>Batches of the last (or current) frame, in submission order.</summary>
+    public IReadOnlyList<DrawSubmission> Submissions => _submissions;
+
+    /// <summary>When set, the vertices of each frame are kept in <see cref="Vertices"/>.</summary>
+    public bool RecordVertices { get; set; }
+
+    /// <summary>The last frame's vertices when <see cref="RecordVertices"/> is set.</summary>
+    public IReadOnlyList<Vertex> Vertices => _vertices;
+
+    public ITexture CreateTexture(Bitmap bitmap, bool smooth = true)
+    {
+        TexturesCreated++;
+        return new HeadlessTexture(bitmap.Width, bitmap.Height, TexturesCreated);
+    }
+
+    public void UpdateTexture(ITexture texture, Bitmap bitmap)
+    {
+        if (texture.Width != bitmap.Width || texture.Height != bitmap.Height)
+            throw new ArgumentException("The bitmap's size differs from the texture's.", nameof(bitmap));
+    }
+
+    public void BeginFrame(Color clear)
+    {
+        _submissions.Clear();
+        _vertices.Clear();
+        QuadCount = 0;
+        _clip = null;
+    }
+
+    public void DrawQuads(ITexture texture, ReadOnlySpan<Vertex> vertices)
+    {
+        if (vertices.Length % 4 != 0)
+            throw new ArgumentException("Quads need four vertices each.", nameof(vertices));
+        var quads = vertices.Length / 4;
+        _submissions.Add(new DrawSubmission(texture, quads, _clip, _vertices.Count));
+        QuadCount += quads;
+        if (RecordVertices)
+        {
+            foreach (var vertex in vertices)
+                _vertices.Add(vertex);
+        }
+    }
+
+    public void SetClip(RectInt? clip) => _clip = clip;
+
+    public void EndFrame() => FramesDrawn++;
+
+    public Bitmap? CaptureFrame() => null;
+
+    private sealed class HeadlessTexture(int width, int height, int id) : ITexture
+    {
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+
+        public void Dispose()
+        {
+        }
+
+        public override string ToString() => $"texture {id} {Width}x{Height}";
+    }
+}

@@ -1,0 +1,50 @@
+using Tessarin.Engine.Graphics;
+using Tessarin.Engine.Platform;
+
+namespace Tessarin.Engine.Rendering;
+
+/// <summary>
+/// Every picture the game shows, by name. A picture is registered with the code that draws it; the first
+/// <see cref="Get"/> draws it, uploads it to the graphics device and keeps the sprite for later calls.
+/// </summary>
+public sealed class ArtRegistry(IGraphicsDevice device)
+{
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+
+    /// <summary>Names of every registered picture.</summary>
+    public IReadOnlyCollection<string> Names => _entries.Keys;
+
+    /// <summary>Registers how to draw a picture; a name can be registered once.</summary>
+    public void Register(string name, Func<Bitmap> draw, SpriteOptions? options = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(draw);
+        if (!_entries.TryAdd(name, new Entry(draw, options ?? SpriteOptions.Default)))
+            throw new ArgumentException($"A picture named \"{name}\" is already registered.", nameof(name));
+    }
+
+    public bool Contains(string name) => _entries.ContainsKey(name);
+
+    /// <summary>The sprite of a registered picture, drawn and uploaded on first use.</summary>
+    public Sprite Get(string name)
+    {
+        if (!_entries.TryGetValue(name, out var entry))
+            throw new KeyNotFoundException($"No picture is registered as \"{name}\".");
+        return entry.Sprite ??= CreateSprite(entry.Draw(), entry.Options, name);
+    }
+
+    /// <summary>Uploads a picture made at run time (not registered, not cached) as a sprite of the whole bitmap.</summary>
+    public Sprite CreateSprite(Bitmap bitmap, SpriteOptions? options = null, string name = "")
+    {
+        options ??= SpriteOptions.Default;
+        var texture = device.CreateTexture(bitmap, options.Smooth);
+        return new Sprite(texture, new RectInt(0, 0, bitmap.Width, bitmap.Height), options, name);
+    }
+
+    private sealed class Entry(Func<Bitmap> draw, SpriteOptions options)
+    {
+        public Func<Bitmap> Draw { get; } = draw;
+        public SpriteOptions Options { get; } = options;
+        public Sprite? Sprite { get; set; }
+    }
+}

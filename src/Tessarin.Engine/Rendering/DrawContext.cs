@@ -1,0 +1,182 @@
+using System.Numerics;
+using Tessarin.Engine.Core;
+using Tessarin.Engine.Graphics;
+using Tessarin.Engine.Platform;
+using Tessarin.Engine.Text;
+
+namespace Tessarin.Engine.Rendering;
+
+/// <summary>
+/// What a node draws into: quads in its local units, mapped to render pixels by <see cref="Transform"/> and
+/// tinted by the inherited <see cref="Tint"/>. Consecutive quads of one texture are submitted as one batch.
+/// Quads may arrive at the device in either winding (mirrored and filled shapes), so it must not cull.
+/// </summary>
+public sealed class DrawContext
+{
+    private readonly IGraphicsDevice _device;
+    private Vertex[] _vertices = new Vertex[4 * 256];
+    private int _count;
+    private ITexture? _texture;
+    private RectInt? _clip;
+
+    internal DrawContext(IGraphicsDevice device, ITexture white, GlyphCache glyphs)
+    {
+        _device = device;
+        WhiteTexture = white;
+        Glyphs = glyphs;
+    }
+
+    /// <summary>The host's glyph atlases, for text widgets.</summary>
+    internal GlyphCache Glyphs { get; }
+
+    /// <summary>The drawing node's local units to render pixels.</summary>
+    public Matrix3x2 Transform { get; set; }
+
+    /// <summary>Colour multiplier inherited from group alphas (and button states) above the node.</summary>
+    public Vector4 Tint { get; internal set; } = Vector4.One;
+
+    /// <summary>A 1 x 1 white texture, for plain coloured rectangles.</summary>
+    public ITexture WhiteTexture { get; }
+
+    public IGraphicsDevice Device => _device;
+
+    /// <summary>Render pixels per local unit along the node's vertical axis (the size text is rasterised at).</summary>
+    public float PixelScale
+    {
+        get
+        {
+            var t = Transform;
+            return MathF.Sqrt(t.M21 * t.M21 + t.M22 * t.M22);
+        }
+    }
+
+    /// <summary>A colour with the inherited tint applied.</summary>
+    public Color Tinted(Color color)
+    {
+        var t = Tint;
+        if (t == Vector4.One)
+            return color;
+        return new Color(
+            (byte)(color.R * t.X + 0.5f), (byte)(color.G * t.Y + 0.5f),
+            (byte)(color.B * t.Z + 0.5f), (byte)(color.A * Math.Clamp(t.W, 0f, 1f) + 0.5f));
+    }
+
+    /// <summary>A quad from four local corners (top-left, top-right, bottom-right, bottom-left) and their texture coordinates.</summary>
+    public void DrawQuad(
+        ITexture texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
+        Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color color)
+    {
+        var c = Tinted(color);
+        if (c.A == 0)
+            return;
+        var span = Reserve(texture);
+        var t = Transform;
+        span[0] = MakeVertex(p0, uv0, c, t);
+        span[1] = MakeVertex(p1, uv1, c, t);
+        span[2] = MakeVertex(p2, uv2, c, t);
+        span[3] = MakeVertex(p3, uv3, c, t);
+    }
+
+    /// <summary>An axis-aligned local rectangle with a texture rectangle.</summary>
+    public void DrawRect(ITexture texture, Rect local, UvRect uv, Color color)
+    {
+        var c = Tinted(color);
+        if (c.A == 0 || local.Width == 0f || local.Height == 0f)
+            return;
+        var span = Reserve(texture);
+        var t = Transform;
+        float x0 = local.X, y0 = local.Y, x1 = local.X + local.Width, y1 = local.Y + local.Height;
+        span[0] = MakeVertex(new Vector2(x0, y1), new Vector2(uv.U0, uv.V0), c, t);
+        span[1] = MakeVertex(new Vector2(x1, y1), new Vector2(uv.U1, uv.V0), c, t);
+        span[2] = MakeVertex(new Vector2(x1, y0), new Vector2(uv.U1, uv.V1), c, t);
+        span[3] = MakeVertex(new Vector2(x0, y0), new Vector2(uv.U0, uv.V1), c, t);
+    }
+
+    /// <summary>A sprite stretched over a local rectangle; a null sprite draws a plain rectangle.</summary>
+    public void DrawSprite(Sprite? sprite, Rect local, Color color) =>
+        DrawRect(sprite?.Texture ?? WhiteTexture, local, sprite?.Uv ?? UvRect.Full, color);
+
+    /// <summary>
+    /// A nine-slice sprite over a local rectangle: corners keep their size (border pixels × unitsPerPixel), edges
+    /// stretch along, the middle both ways. Borders shrink proportionally when the rectangle is too small.
+    /// </summary>
+    public void DrawSliced(Sprite sprite, Rect local, float unitsPerPixel, Color color)
+    {
+        var border = sprite.Border;
+        if (border == Vector4.Zero)
+        {
+            DrawSprite(sprite, local, color);
+            return;
+        }
+        float left = border.X * unitsPerPixel, bottom = border.Y * unitsPerPixel;
+        float right = border.Z * unitsPerPixel, top = border.W * unitsPerPixel;
+        var fitX = left + right > local.Width && left + right > 0 ? local.Width / (left + right) : 1f;
+        var fitY = bottom + top > local.Height && bottom + top > 0 ? local.Height / (bottom + top) : 1f;
+        left *= fitX;
+        right *= fitX;
+        bottom *= fitY;
+        top *= fitY;
+
+        var uv = sprite.Uv;
+        float texW = sprite.Texture.Width, texH = sprite.Texture.Height;
+        Span<float> xs = [local.X, local.X + left, local.X + local.Width - right, local.X + local.Width];
+        Span<float> ys = [local.Y, local.Y + bottom, local.Y + local.Height - top, local.Y + local.Height];
+        Span<float> us = [uv.U0, uv.U0 + border.X / texW, uv.U1 - border.Z / texW, uv.U1];
+        // Texture v grows downwards while local y grows upwards.
+        Span<float> vs = [uv.V1, uv.V1 - border.Y / texH, uv.V0 + border.W / texH, uv.V0];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var col = 0; col < 3; col++)
+            {
+                var cell = new Rect(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
+                DrawRect(sprite.Texture, cell, new UvRect(us[col], vs[row + 1], us[col + 1], vs[row]), color);
+            }
+        }
+    }
+
+    /// <summary>Restricts drawing to a render-pixel rectangle (null lifts it); pending quads are submitted first.</summary>
+    internal void SetClip(RectInt? clip)
+    {
+        if (clip == _clip)
+            return;
+        Flush();
+        _clip = clip;
+        _device.SetClip(clip);
+    }
+
+    internal RectInt? Clip => _clip;
+
+    /// <summary>Submits the pending batch.</summary>
+    internal void Flush()
+    {
+        if (_count == 0 || _texture is null)
+            return;
+        _device.DrawQuads(_texture, new ReadOnlySpan<Vertex>(_vertices, 0, _count));
+        _count = 0;
+    }
+
+    internal void Reset()
+    {
+        _count = 0;
+        _texture = null;
+        _clip = null;
+        Tint = Vector4.One;
+    }
+
+    private Span<Vertex> Reserve(ITexture texture)
+    {
+        if (!ReferenceEquals(texture, _texture))
+        {
+            Flush();
+            _texture = texture;
+        }
+        if (_count + 4 > _vertices.Length)
+            Array.Resize(ref _vertices, _vertices.Length * 2);
+        var span = new Span<Vertex>(_vertices, _count, 4);
+        _count += 4;
+        return span;
+    }
+
+    private static Vertex MakeVertex(Vector2 p, Vector2 uv, Color color, in Matrix3x2 t) =>
+        new(p.X * t.M11 + p.Y * t.M21 + t.M31, p.X * t.M12 + p.Y * t.M22 + t.M32, uv.X, uv.Y, color);
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Tessarin.Engine.Platform;
+
+namespace Tessarin.Engine.Rendering;
+
+/// <summary>How a picture becomes a sprite.</summary>
+public sealed record SpriteOptions
+{
+    public static readonly SpriteOptions Default = new();
+
+    /// <summary>Picture pixels per world unit (100 makes one pixel one canvas unit at the reference size).</summary>
+    public float PixelsPerUnit { get; init; } = 100f;
+
+    /// <summary>The sprite's origin as a fraction of its size, from the bottom-left corner.</summary>
+    public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
+
+    /// <summary>Nine-slice borders in pixels: left, bottom, right, top.</summary>
+    public Vector4 Border { get; init; }
+
+    /// <summary>Bilinear filtering (false keeps hard pixels).</summary>
+    public bool Smooth { get; init; } = true;
+}
+
+/// <summary>A rectangle of a texture with its size in world units, pivot and nine-slice borders.</summary>
+public sealed class Sprite
+{
+    public Sprite(ITexture texture, RectInt source, SpriteOptions? options = null, string name = "")
+    {
+        options ??= SpriteOptions.Default;
+        Texture = texture;
+        Source = source;
+        Name = name;
+        PixelsPerUnit = options.PixelsPerUnit;
+        Pivot = options.Pivot;
+        Border = options.Border;
+        Uv = new UvRect(
+            (float)source.X / texture.Width, (float)source.Y / texture.Height,
+            (float)(source.X + source.Width) / texture.Width, (float)(source.Y + source.Height) / texture.Height);
+    }
+
+    public string Name { get; }
+
+    public ITexture Texture { get; }
+
+    /// <summary>The sprite's pixels within the texture (origin top-left).</summary>
+    public RectInt Source { get; }
+
+    public float PixelsPerUnit { get; }
+
+    public Vector2 Pivot { get; }
+
+    /// <summary>Nine-slice borders in pixels: left, bottom, right, top.</summary>
+    public Vector4 Border { get; }
+
+    public Vector2 PixelSize => new(Source.Width, Source.Height);
+
+    /// <summary>Size in world units.</summary>
+    public Vector2 Size => PixelSize / PixelsPerUnit;
+
+    /// <summary>Texture coordinates of the source rectangle.</summary>
+    public UvRect Uv { get; }
+
+    public override string ToString() => $"Sprite \"{Name}\" {Source.Width}x{Source.Height}";
+}
+
+/// <summary>Texture coordinates of a rectangle: (U0, V0) top-left, (U1, V1) bottom-right.</summary>
+public readonly record struct UvRect(float U0, float V0, float U1, float V1)
+{
+    public static readonly UvRect Full = new(0, 0, 1, 1);
+}

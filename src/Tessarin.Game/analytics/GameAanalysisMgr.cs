@@ -1,0 +1,25 @@
+using Tessarin.Game.Data;
+
+namespace Tessarin.Game.Analytics;
+
+/// <summary>
+/// Usage counters that turn into analytics milestones. Only the day counters and their reset exist yet; the
+/// counting and the milestone events come with the analytics.
+/// </summary>
+public sealed class GameAanalysisMgr
+{
+    private readonly SaveDataIntCell _curDayUseBlank = new(0, "CurDayUseBlank", true);
+    private readonly SaveDataIntCell _curDayUseHint = new(0, "CurDayUseHint", true);
+    private readonly SaveDataIntCell _curDayVideo = new(0, "CurDayVideo", true);
+
+    /// <summary>The counters of the running game.</summary>
+    public static GameAanalysisMgr Instance => GameContext.Current.Get(() => new GameAanalysisMgr());
+
+    /// <summary>Starts a new day: the three day counters go back to 0.</summary>
+    public void ResetDaily()
+    {
+        _curDayUseBlank.setLocal(0);
+        _curDayUseHint.setLocal(0);
+        _curDayVideo.setLocal(0);
+    }
+}

@@ -1,0 +1,219 @@
+namespace Tessarin.Game.Data;
+
+/// <summary>
+/// The single owner of the player's durable progress: the record <see cref="data"/>, written to the save file at
+/// most once a second, and <see cref="dataOld"/>, the copy the game server last confirmed, kept in the backup file.
+/// </summary>
+public sealed partial class GameData
+{
+    /// <summary>Energy of a new player.</summary>
+    public const int EnergyInit = 20;
+
+    /// <summary>Cap for regeneration, the daily refill and capped grants.</summary>
+    public const int EnergyMax = 20;
+
+    /// <summary>Pieces needed to complete avatar frames 1 to 5.</summary>
+    public static readonly IReadOnlyList<int> FRAME_PIECE_TOTAL_LIST = [40, 30, 20, 50, 10];
+
+    /// <summary>The shared entry returned for levels that have none; callers never write to it.</summary>
+    public static readonly LevelData Empty = new();
+
+    private readonly SaveFiles _files;
+    private bool _loadStarted;
+
+    /// <summary>The current progress.</summary>
+    public SaveData data = new();
+
+    /// <summary>The progress the game server last confirmed (the backup).</summary>
+    public SaveData dataOld = new();
+
+    /// <summary>The difference of the upload now in flight, or none.</summary>
+    public SaveData? diff;
+
+    /// <summary>True once <see cref="Load"/> has finished; nothing is saved before.</summary>
+    public bool bInit;
+
+    /// <summary>True when <see cref="data"/> changed since the save file was last written.</summary>
+    public bool isDirty;
+
+    /// <summary>A record kept in the files of <paramref name="dataDir"/>; call <see cref="Load"/> before use.</summary>
+    public GameData(string dataDir)
+    {
+        _files = new SaveFiles(dataDir);
+    }
+
+    /// <summary>The progress of the running game, loaded on first use.</summary>
+    public static GameData Instance
+    {
+        get
+        {
+            var gd = GameContext.Current.Get(() => new GameData(GameContext.Current.DataDir));
+            // Stored before loading, so code reached from Load that asks for the instance finds this one.
+            if (!gd._loadStarted)
+            {
+                gd._loadStarted = true;
+                gd.Load();
+            }
+            return gd;
+        }
+    }
+
+    /// <summary>Where the progress record is saved.</summary>
+    public string SavePath => _files.SavePath;
+
+    /// <summary>Where the server-confirmed copy is kept.</summary>
+    public string BackupPath => _files.BackupPath;
+
+    public int Diamond
+    {
+        get => data.diamond;
+        set
+        {
+            data.diamond = value;
+            isDirty = true;
+        }
+    }
+
+    public int CurEnergy
+    {
+        get => data.curEnergy;
+        set
+        {
+            data.curEnergy = value;
+            isDirty = true;
+        }
+    }
+
+    public int CurLevel
+    {
+        get => data.curLevel;
+        set
+        {
+            data.curLevel = value;
+            isDirty = true;
+        }
+    }
+
+    /// <summary>Number (from 1) of the star box being filled; marks the record only when the value changes.</summary>
+    public int BoxStarLevel
+    {
+        get => data.boxLevel;
+        set
+        {
+            if (data.boxLevel == value)
+                return;
+            data.boxLevel = value;
+            isDirty = true;
+        }
+    }
+
+    public bool NoAds
+    {
+        get => data.noAds;
+        set
+        {
+            data.noAds = value;
+            isDirty = true;
+        }
+    }
+
+    public int DailyLevel
+    {
+        get => data.dailyLevel;
+        set
+        {
+            data.dailyLevel = value;
+            isDirty = true;
+        }
+    }
+
+    public int SilverStar
+    {
+        get => data.silverStar;
+        set
+        {
+            data.silverStar = value;
+            isDirty = true;
+        }
+    }
+
+    public int CurTile
+    {
+        get => data.curTile;
+        set
+        {
+            data.curTile = value;
+            isDirty = true;
+        }
+    }
+
+    /// <summary>
+    /// Reads the save file (or builds the progress from earlier versions' preference keys and writes it at once) and
+    /// the backup. An unreadable file is moved aside; progress then comes from the backup when it is usable,
+    /// otherwise from a new player, and the player is told once.
+    /// </summary>
+    public void Load()
+    {
+        var now = TavCalendar.Now;
+        var backup = SaveFiles.Read(_files.BackupPath, now);
+        dataOld = backup.Decoded?.Data ?? new SaveData();
+        if (backup.State == SaveFileState.Bad)
+            DataRecovery.Instance.Report("The backup of your progress could not be read and will be rebuilt at the next upload" + Kept(backup.KeptAs));
+
+        var save = SaveFiles.Read(_files.SavePath, now);
+        var written = true;
+        switch (save.State)
+        {
+            case SaveFileState.Read:
+                data = save.Decoded!.Data;
+                EnsureLists();
+                if (!save.Decoded.HasSilverStar)
+                    data.silverStar = GetTotalYinStar();
+                if (!save.Decoded.HasCurTile)
+                {
+                    data.curTile = 1;
+                    AddTile(1, 1);
+                }
+                break;
+            case SaveFileState.Missing:
+                data = SaveMigration.FromOldKeys(PrefStore.Instance);
+                written = SaveFiles.TryWrite(_files.SavePath, data);
+                break;
+            default:
+                var restored = SaveMigration.FromBackup(dataOld);
+                data = restored ?? SaveMigration.NewPlayer();
+                DataRecovery.Instance.Report((restored is null
+                    ? "Your saved progress could not be read, so a new game was started"
+                    : "Your saved progress could not be read, so it was restored from the last backup") + Kept(save.KeptAs));
+                written = SaveFiles.TryWrite(_files.SavePath, data);
+                break;
+        }
+        bInit = true;
+        // A first write that failed is retried by the next tick.
+        isDirty = !written;
+    }
+
+    private static string Kept(string? keptAs) =>
+        keptAs is null ? "." : $"; the damaged file was kept as {Path.GetFileName(keptAs)}.";
+
+    /// <summary>Everything after Load reads the lists without a check, so they are never absent in <see cref="data"/>.</summary>
+    private void EnsureLists()
+    {
+        data.levels ??= [];
+        data.items ??= [];
+        data.frames ??= [];
+        data.tiles ??= [];
+    }
+
+    /// <summary>Writes the save file when loaded and changed; a failed write keeps the mark so the next tick tries again.</summary>
+    public void Save()
+    {
+        if (!bInit || !isDirty)
+            return;
+        if (SaveFiles.TryWrite(_files.SavePath, data))
+            isDirty = false;
+    }
+
+    /// <summary>Writes <see cref="dataOld"/> to the backup file.</summary>
+    public void SaveOld() => SaveFiles.TryWrite(_files.BackupPath, dataOld);
+}

@@ -1,0 +1,79 @@
+using Tessarin.Engine.Graphics;
+
+namespace Tessarin.Game.Data;
+
+/// <summary>A change of the diamond balance, credited by the app controller.</summary>
+public sealed class TavEventParaDiamond
+{
+    /// <summary>The signed change.</summary>
+    public int add;
+    /// <summary>Play the fly-in animation.</summary>
+    public bool IsPlayAc = true;
+}
+
+/// <summary>A change of an item stock, energy or the no-ads flag, credited by the app controller.</summary>
+public sealed class TavEventParaItem
+{
+    public TavItem item;
+    /// <summary>The signed change.</summary>
+    public int add;
+    /// <summary>Play the fly-in animation.</summary>
+    public bool IsPlayAc = true;
+    /// <summary>Cap energy at its maximum.</summary>
+    public bool IsEnergyCheckMax;
+}
+
+/// <summary>Item counters on screen add <see cref="add"/> to what they show.</summary>
+public sealed class TavEventParaItemShow
+{
+    public TavItem item;
+    public int add;
+}
+
+/// <summary>Diamond counters on screen add <see cref="add"/> to what they show.</summary>
+public sealed class TavEventParaUpdateShowDia
+{
+    public int add;
+}
+
+/// <summary>The whole progress record was replaced; screens showing it refresh.</summary>
+public sealed class TavEventUpdateData;
+
+/// <summary>A short message tip.</summary>
+public sealed class TavEventMsgTip
+{
+    public string text = "";
+    public Color color = Color.White;
+}
+
+/// <summary>Show an award panel with these items.</summary>
+public sealed class EventShowAwardItems
+{
+    public List<TavItemInfo> ListAwards = [];
+    /// <summary>Called with the list when the player claims, or none.</summary>
+    public Action<List<TavItemInfo>>? ActionClaim;
+    /// <summary>The panel credits the items itself.</summary>
+    public bool IsExeAdd = true;
+}
+
+/// <summary>Show a notice banner.</summary>
+public sealed class EventShowNotice
+{
+    public int type;
+    public string msg = "";
+    public DateTime time;
+}
+
+/// <summary>The award of a rewarded video: an item kind and a count.</summary>
+public sealed class WatchAdReward
+{
+    public TavItem Ty;
+    public int Num;
+}
+
+/// <summary>A free-diamond video ended; show its end panel.</summary>
+public sealed class EventWatchRewardVideoEnd
+{
+    public WatchAdReward Award = new();
+    public int Source;
+}

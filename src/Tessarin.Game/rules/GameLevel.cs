@@ -1,0 +1,61 @@
+using System.Text.Json;
+using Tessarin.Engine.Content;
+
+namespace Tessarin.Game.Rules;
+
+/// <summary>A level: its board rows and, optionally, the rack letters of each round.</summary>
+public class GameLevel
+{
+    // The tile layout has positions for at most this many rack tiles.
+    private const int MaxRackTiles = 8;
+
+    /// <summary>The level's number, counted from 1 within its list.</summary>
+    public int LevIndex;
+
+    /// <summary>The rows, top first; each the slot codes of its row spec, left to right.</summary>
+    public List<List<string>> ListWords = [];
+
+    /// <summary>Prescribed rack letters: entry r holds round r's letters (0 = first round), one per tile.</summary>
+    public List<List<TavDiscLetter>> ListRounds = [];
+
+    /// <summary>Reads the level object's "ws" rows and "ls" round letters into the record.</summary>
+    public virtual void Load(JsonElement levInfo)
+    {
+        var rows = ContentJson.Strings(levInfo, "ws");
+        if (rows.Count == 0)
+            throw new ContentException("\"ws\" needs at least one row");
+        foreach (var ws in rows)
+        {
+            var row = TavUtil.GenWs(ws);
+            if (row.Count == 0)
+                throw new ContentException($"\"ws\" row {ListWords.Count + 1} has no slots");
+            ListWords.Add(row);
+        }
+        foreach (var ls in ContentJson.Strings(levInfo, "ls"))
+            ListRounds.Add(ReadRound(ls.ToUpperInvariant()));
+    }
+
+    /// <summary>The stored letters of the round (the list itself), or null when the level prescribes none for it.</summary>
+    public List<TavDiscLetter>? GetCurRoundLetters(int round) =>
+        (uint)round < (uint)ListRounds.Count ? ListRounds[round] : null;
+
+    private List<TavDiscLetter> ReadRound(string letters)
+    {
+        var round = ListRounds.Count + 1;
+        if (letters.Length == 0)
+            throw new ContentException($"\"ls\" round {round} is empty");
+        var tiles = ListRounds.Count == 0 ? MaxRackTiles : ListRounds[0].Count;
+        if (round == 1 && letters.Length > tiles)
+            throw new ContentException($"\"ls\" round 1 has {letters.Length} letters; a rack holds at most {MaxRackTiles}");
+        if (round > 1 && letters.Length < tiles)
+            throw new ContentException($"\"ls\" round {round} has {letters.Length} letters; the rack has {tiles} tiles");
+        var list = new List<TavDiscLetter>(letters.Length);
+        foreach (var c in letters)
+        {
+            if (c is not (>= 'A' and <= 'Z' or '0'))
+                throw new ContentException($"\"ls\" round {round}: '{c}' is not a letter or 0");
+            list.Add(new TavDiscLetter(c.ToString()));
+        }
+        return list;
+    }
+}

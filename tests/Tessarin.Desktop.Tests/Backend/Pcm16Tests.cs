@@ -1,0 +1,19 @@
+using Tessarin.Engine.RaylibBackend;
+
+namespace Tessarin.Desktop.Tests.Backend;
+
+public sealed class Pcm16Tests
+{
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(1f, 32767)]
+    [InlineData(-1f, -32767)]
+    [InlineData(0.5f, 16384)]
+    [InlineData(-0.25f, -8192)]
+    [InlineData(1.7f, 32767)]
+    [InlineData(-3f, -32767)]
+    [InlineData(float.NaN, 0)]
+    [InlineData(float.PositiveInfinity, 32767)]
+    public void Samples_are_scaled_and_clipped_to_16_bits(float sample, short expected) =>
+        Assert.Equal(expected, Pcm16.Encode([sample])[0]);
+}

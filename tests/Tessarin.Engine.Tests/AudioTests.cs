@@ -1,0 +1,47 @@
+using Tessarin.Engine.Hosting;
+using Tessarin.Engine.Platform;
+
+namespace Tessarin.Engine.Tests;
+
+public sealed class AudioTests
+{
+    private static readonly AudioBuffer _beep = new(22050, new float[100]);
+
+    [Fact]
+    public void WithoutADeviceSoundsAreSilentAndThatIsLoggedOnce()
+    {
+        var host = new HeadlessHost(new HeadlessOptions { AudioAvailable = false });
+        var clip = host.Audio.CreateClip(_beep);
+        host.Audio.Play(clip);
+        host.Audio.Play(clip);
+
+        Assert.Empty(host.AudioDevice.Played);
+        Assert.Single(host.LogLines, l => l.Message.Contains("audio", StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
+    public void ClipsPlayOverlappingAtTheMasterVolume()
+    {
+        var host = new HeadlessHost();
+        var a = host.Audio.CreateClip(_beep);
+        var b = host.Audio.CreateClip(_beep);
+        host.Audio.MasterVolume = 2f;
+        host.Audio.Play(a);
+        host.Audio.Play(b);
+        host.Audio.Play(a);
+
+        Assert.Equal([a, b, a], host.AudioDevice.Played);
+        Assert.Equal(1f, host.Audio.MasterVolume);
+        Assert.Empty(host.LogLines);
+    }
+
+    [Fact]
+    public void TheSharedRandomIsDeterministicForASeed()
+    {
+        var one = new HeadlessHost(new HeadlessOptions { Seed = 7 });
+        var two = new HeadlessHost(new HeadlessOptions { Seed = 7 });
+        Assert.Equal(
+            Enumerable.Range(0, 5).Select(_ => one.Random.Next(100)),
+            Enumerable.Range(0, 5).Select(_ => two.Random.Next(100)));
+    }
+}

@@ -1,0 +1,38 @@
+using Tessarin.Engine.Graphics;
+using Tessarin.Engine.Hosting;
+using Tessarin.Engine.Platform;
+using Tessarin.Engine.Rendering;
+
+namespace Tessarin.Engine.Tests;
+
+/// <summary>Small pictures for tests: each name gets its own texture, so submissions tell sprites apart.</summary>
+internal static class TestArt
+{
+    public static Sprite Square(GameHost host, string name, int pixels = 100, Border? border = null)
+    {
+        if (!host.Art.Contains(name))
+        {
+            host.Art.Register(name, () => new Bitmap(pixels, pixels), border is { } b
+                ? new SpriteOptions { Border = new(b.Left, b.Bottom, b.Right, b.Top) }
+                : null);
+        }
+        return host.Art.Get(name);
+    }
+
+    public readonly record struct Border(float Left, float Bottom, float Right, float Top);
+
+    /// <summary>The sprite names in the order their quads were submitted in the last frame.</summary>
+    public static List<string> DrawnNames(HeadlessHost host, IReadOnlyDictionary<ITexture, string> names)
+    {
+        var drawn = new List<string>();
+        foreach (var submission in host.Graphics.Submissions)
+        {
+            if (names.TryGetValue(submission.Texture, out var name))
+            {
+                for (var i = 0; i < submission.Quads; i++)
+                    drawn.Add(name);
+            }
+        }
+        return drawn;
+    }
+}

@@ -1,0 +1,141 @@
+using Tessarin.Game.Data;
+using Tessarin.Game.Tests.Support;
+
+namespace Tessarin.Game.Tests.Data;
+
+public sealed class GameDataSyncTests : IDisposable
+{
+    private readonly TestGame _game = new();
+    private readonly GameData _gd;
+
+    public GameDataSyncTests()
+    {
+        _gd = GameData.Instance;
+        _gd.SetLevel(1, 100, 3, false, false);
+        _gd.SetLevel(2, 80, 2, true, false);
+        _gd.AddTile(3, 2);
+        _gd.CurEnergy = 7;
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    /// <summary>The server confirms the upload now in flight.</summary>
+    private void Confirm() => _gd.UploadCallback(null);
+
+    [Fact]
+    public void The_first_upload_carries_every_level_and_only_the_uploaded_fields()
+    {
+        var d = _gd.CompareData();
+
+        Assert.Equal([1, 2], d.levels!.Select(e => e.level));
+        Assert.NotSame(_gd.data.levels![0], d.levels![0]);
+        Assert.Equal((1, 200, 1, 1, 0, false), (d.curLevel, d.diamond, d.dailyLevel, d.boxLevel, d.boxScore, d.noAds));
+        Assert.Same(_gd.data.items, d.items);
+        Assert.Null(d.frames);
+        Assert.Null(d.tiles);
+        Assert.Equal((0, 0, GameData.EnergyInit), (d.silverStar, d.curTile, d.curEnergy));
+    }
+
+    [Fact]
+    public void After_a_confirmed_upload_only_a_diamond_change_leaves_no_levels_to_send()
+    {
+        _gd.diff = _gd.CompareData();
+        Confirm();
+
+        _gd.Diamond = 150;
+        var d = _gd.CompareData();
+
+        Assert.Empty(d.levels!);
+        Assert.Equal(150, d.diamond);
+        Assert.Equal(_gd.CurLevel, d.curLevel);
+        Assert.Equal(_gd.BoxStarLevel, d.boxLevel);
+    }
+
+    [Fact]
+    public void A_changed_level_is_sent_again_but_a_paid_energy_flag_is_not()
+    {
+        _gd.diff = _gd.CompareData();
+        Confirm();
+
+        _gd.LogEnergy(1);
+        Assert.Empty(_gd.CompareData().levels!);
+        _gd.SetLevel(2, 95, 2, true, false);
+        _gd.SetLevel(3, 10, 1, false, false);
+
+        Assert.Equal([2, 3], _gd.CompareData().levels!.Select(e => e.level));
+    }
+
+    [Fact]
+    public void Confirmation_patches_and_writes_the_backup()
+    {
+        _gd.diff = _gd.CompareData();
+
+        Confirm();
+
+        Assert.Null(_gd.diff);
+        Assert.Equal(2, _gd.dataOld.levels!.Count);
+        Assert.Equal(200, _gd.dataOld.diamond);
+        Assert.Equal(1, _gd.dataOld.curLevel);
+        var backup = SaveFileCodec.DecodeFile(File.ReadAllBytes(_gd.BackupPath))!.Data;
+        Assert.Equal(SaveFileCodec.EncodeFile(_gd.dataOld), SaveFileCodec.EncodeFile(backup));
+    }
+
+    [Fact]
+    public void Patching_replaces_entries_by_position_and_appends_new_ones()
+    {
+        _gd.diff = _gd.CompareData();
+        Confirm();
+        _gd.SetLevel(1, 200, 3, true, true);
+        _gd.SetLevel(3, 5, 1, false, false);
+        _gd.diff = _gd.CompareData();
+
+        Confirm();
+
+        Assert.Equal([1, 2, 3], _gd.dataOld.levels!.Select(e => e.level));
+        Assert.Equal(200, _gd.dataOld.levels![0].score);
+        Assert.Empty(_gd.CompareData().levels!);
+    }
+
+    [Fact]
+    public void An_answer_without_a_pending_difference_only_writes_the_backup()
+    {
+        Confirm();
+
+        Assert.Equal(0, _gd.dataOld.curLevel);
+        Assert.True(File.Exists(_gd.BackupPath));
+    }
+
+    [Fact]
+    public void Upload_sends_only_a_changed_record_unless_forced_and_an_unreachable_server_patches_nothing()
+    {
+        _gd.Save();
+        _gd.Upload(false);
+        Assert.Null(_gd.diff);
+
+        _gd.Upload(true);
+
+        Assert.NotNull(_gd.diff);
+        Assert.Equal(2, _gd.diff.levels!.Count);
+        Assert.Empty(_gd.dataOld.levels!);
+        Assert.False(File.Exists(_gd.BackupPath));
+    }
+
+    [Fact]
+    public void Update_replaces_progress_saves_both_files_and_tells_the_screens()
+    {
+        var heard = 0;
+        TavEventMgr.Register<TavEventUpdateData>(_ => heard++);
+        var server = new SaveData { curLevel = 40, diamond = 12, levels = [new LevelData { level = 1, star = 1 }] };
+
+        _gd.Update(server);
+
+        Assert.Same(server, _gd.data);
+        Assert.Equal(1, heard);
+        Assert.False(_gd.isDirty);
+        Assert.Equal(40, SaveFileCodec.DecodeFile(File.ReadAllBytes(_gd.SavePath))!.Data.curLevel);
+        Assert.Equal(0, SaveFileCodec.DecodeFile(File.ReadAllBytes(_gd.BackupPath))!.Data.curLevel);
+        // The upload it starts is computed against a fresh backup record, so it carries every level.
+        Assert.Single(_gd.diff!.levels!);
+        Assert.NotNull(_gd.data.items);
+    }
+}

@@ -1,0 +1,67 @@
+using Tessarin.Game.Data;
+using Tessarin.Game.Tests.Support;
+
+namespace Tessarin.Game.Tests.Data;
+
+public sealed class TavMgrInitTests : IDisposable
+{
+    private const string Level = """{"ws": ["___"], "ls": [], "ss": [1, 2, 3, 4]}""";
+
+    private TestGame _game = new(new DateTime(2026, 3, 10, 9, 0, 0));
+
+    public TavMgrInitTests() => AddContent(_game);
+
+    public void Dispose() => _game.Dispose();
+
+    private static void AddContent(TestGame game)
+    {
+        game.Content.Add("Tav/tav", $$"""{"ls": [{{string.Join(",", Enumerable.Repeat(Level, 5))}}]}""");
+        game.Content.Add("Tav/tavscape", """{"ls": []}""");
+        game.Content.Add("Tav/boxstar", """{"box": [{"id": 1, "back": 1, "fore": 1}], "level": [{"id": 1, "score": 10, "award": []}]}""");
+        game.Content.Add("Tav/RoundLetters", "ABCDEFG\n");
+        game.Content.Add("Tav/tavtower", $$"""{"ls": [{{string.Join(",", Enumerable.Repeat("""{"ws": ["___"], "ls": []}""", 25))}}]}""");
+    }
+
+    [Fact]
+    public void Init_loads_the_tables_and_follows_the_player()
+    {
+        GameData.Instance.CurLevel = 4;
+        var mgr = TavMgr.GetInstance();
+
+        mgr.Init();
+
+        Assert.Equal(5, mgr.ListLevels.Count);
+        Assert.Single(mgr.boxStarInfo);
+        Assert.NotEmpty(mgr.ListRandLetters);
+        Assert.Single(mgr.roundNormal);
+        Assert.Equal(4, mgr.LastPlayLevel);
+        Assert.Equal(4, mgr.Scenedata.NextLevel);
+    }
+
+    [Fact]
+    public void Init_on_a_new_day_resets_the_day_and_reopens_the_last_offer()
+    {
+        var mgr = TavMgr.GetInstance();
+        mgr.ShopLimTimeIdx.setLocal(8);
+        mgr.ShopLimTimeStart.setLocal(_game.Clock.GetUtcNow().UtcDateTime.AddHours(-1));
+        mgr.RankTodayYin.setLocal(3);
+        PrefStore.Instance.SetInt("TowerDay", 1);
+        PrefStore.Instance.SetInt("TowerTodayPlay", 4);
+        PrefStore.Instance.Flush();
+        _game = _game.Restart(new DateTime(2026, 3, 11, 8, 0, 0));
+        AddContent(_game);
+        mgr = TavMgr.GetInstance();
+
+        mgr.Init();
+
+        Assert.Equal(0, mgr.RankTodayYin.val);
+        Assert.Equal(0, PrefStore.Instance.GetInt("TowerDay", -1));
+        Assert.Equal(0, PrefStore.Instance.GetInt("TowerTodayPlay", -1));
+        Assert.Equal(-1, PrefStore.Instance.GetInt("TowerTodayLastPlay", 0));
+        Assert.Equal(_game.Now, mgr.LastLoginDate.val);
+        // Offer 8 mod 5 = 3 was opened an hour before; it stays open for the rest of its 24 hours.
+        Assert.Equal(86400, mgr.ListLimShops[3].LimTimeInfo!.LimDuration);
+        Assert.False(mgr.ListLimShops[3].CheckLimitOnSell());
+        Assert.All(mgr.ListLimShops.Where((_, k) => k != 3), s => Assert.Equal(0, s.LimTimeInfo!.LimDuration));
+    }
+}

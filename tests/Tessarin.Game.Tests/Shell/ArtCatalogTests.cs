@@ -1,0 +1,122 @@
+using Tessarin.Engine.Graphics;
+using Tessarin.Engine.Text;
+using Tessarin.Game.Shell.Art;
+
+namespace Tessarin.Game.Tests.Shell;
+
+public class ArtCatalogTests
+{
+    private static readonly Lazy<Dictionary<string, (ArtPicture Picture, Bitmap Bitmap)>> _drawn = new(() =>
+        ArtCatalog.Pictures(LoadTileFont()).ToDictionary(p => p.Name, p => (p, p.Draw())));
+
+    public static TheoryData<string> Names => new(_drawn.Value.Keys);
+
+    [Fact]
+    public void The_catalogue_has_the_shell_pieces_under_unique_names()
+    {
+        var names = ArtCatalog.Pictures(LoadTileFont()).Select(p => p.Name).ToList();
+
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.Contains("Ui/logo", names);
+        Assert.Contains("Ui/panel", names);
+        Assert.Contains("Ui/flash", names);
+        foreach (var kind in new[] { "primary", "secondary" })
+            foreach (var state in new[] { "", "_pressed", "_disabled" })
+                Assert.Contains($"Ui/button_{kind}{state}", names);
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Every_picture_is_drawn_premultiplied_at_two_pixels_a_canvas_unit(string name)
+    {
+        var (picture, bitmap) = _drawn.Value[name];
+
+        Assert.Equal(200f, picture.PixelsPerUnit);
+        var px = bitmap.Pixels;
+        int visible = 0;
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            byte a = px[i + 3];
+            Assert.True(px[i] <= a && px[i + 1] <= a && px[i + 2] <= a, $"{name}: pixel {i / 4} is not premultiplied");
+            if (a > 40)
+                visible++;
+        }
+        Assert.True(visible > px.Length / 4 / 20, $"{name} is nearly empty");
+        Assert.Equal(0, px[3]); // the top-left corner is left clear for shadows and rounded corners
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Nine_slice_borders_fit_and_leave_an_even_middle_to_stretch(string name)
+    {
+        var (picture, bitmap) = _drawn.Value[name];
+        var b = picture.Borders;
+        if (b == NineSlice.None)
+            return;
+
+        Assert.True(b.Left + b.Right < bitmap.Width && b.Top + b.Bottom < bitmap.Height, $"{name}: borders overlap");
+        // Stretching the middle columns must not distort the picture: every row is flat there.
+        for (int y = 0; y < bitmap.Height; y++)
+        {
+            int first = (y * bitmap.Width + b.Left) * 4;
+            for (int x = b.Left + 1; x < bitmap.Width - b.Right; x++)
+            {
+                int at = (y * bitmap.Width + x) * 4;
+                for (int c = 0; c < 4; c++)
+                    Assert.True(Math.Abs(bitmap.Pixels[at + c] - bitmap.Pixels[first + c]) <= 2, $"{name}: row {y} varies at column {x}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Pressed_and_disabled_states_look_different_from_the_normal_one()
+    {
+        var normal = _drawn.Value["Ui/button_primary"].Bitmap.Pixels;
+
+        Assert.NotEqual(normal, _drawn.Value["Ui/button_primary_pressed"].Bitmap.Pixels);
+        Assert.NotEqual(normal, _drawn.Value["Ui/button_primary_disabled"].Bitmap.Pixels);
+        Assert.NotEqual(_drawn.Value["Ui/pager_dot_on"].Bitmap.Pixels, _drawn.Value["Ui/pager_dot_off"].Bitmap.Pixels);
+    }
+
+    [Theory]
+    [InlineData(nameof(Palette.LetterInk), nameof(Palette.Cream))] // letters on tiles
+    [InlineData(nameof(Palette.LetterInk), nameof(Palette.CreamShade))] // ... at the bottom of a tile
+    [InlineData(nameof(Palette.LetterInk), nameof(Palette.Gold))] // letters on a gold tile
+    [InlineData(nameof(Palette.Light), nameof(Palette.Berry))] // light text on the background
+    [InlineData(nameof(Palette.Light), nameof(Palette.BerryMid))]
+    public void Text_colours_contrast_with_their_grounds(string ink, string ground)
+    {
+        Assert.True(Contrast(PaletteColour(ink), PaletteColour(ground)) >= 4.5, $"{ink} on {ground}");
+    }
+
+    private static Color PaletteColour(string name) =>
+        (Color)typeof(Palette).GetField(name)!.GetValue(null)!;
+
+    // WCAG contrast ratio of two sRGB colours.
+    private static double Contrast(Color a, Color b)
+    {
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    private static double Luminance(Color c)
+    {
+        static double Linear(byte v)
+        {
+            double s = v / 255.0;
+            return s <= 0.04045 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4);
+        }
+        return 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
+    }
+
+    private static Font LoadTileFont()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string fonts = Path.Combine(dir.FullName, "content", "fonts");
+            if (File.Exists(Path.Combine(dir.FullName, "Tessarin.slnx")))
+                return Font.Load("tile", File.ReadAllBytes(Path.Combine(fonts, "Lato-Black.ttf")), File.ReadAllBytes(Path.Combine(fonts, "DroidSansFallbackFull.ttf")));
+        }
+        throw new DirectoryNotFoundException("repository root (Tessarin.slnx) not found above the test binaries");
+    }
+}

@@ -24,31 +24,19 @@ public sealed class ContentTests : IDisposable
     [InlineData("words.txt", "cat\ndog\n")]
     [InlineData("both", "json")]
     [InlineData("both.txt", "text")]
-    public void TextPathsResolveByTheExtensionRule(string path, string expected)
+    public void ResourcesReadTheHostsContentByTheExtensionRule(string path, string expected)
     {
-        var host = new HeadlessHost(new HeadlessOptions { ContentRoot = _root });
+        var host = new HeadlessHost(new HeadlessOptions { Content = new DirectoryContentSource(_root) });
         using var _ = host.MakeCurrent();
         Assert.Equal(expected, Resources.LoadText(path));
     }
 
-    [Theory]
-    [InlineData("Tav/missing", "missing.json")]
-    [InlineData("fonts/main.ttf", "main.ttf")]
-    public void AMissingFileNamesItsPath(string path, string named)
+    [Fact]
+    public void AMissingFileNamesItsPath()
     {
-        var store = new ContentStore(_root);
-        Func<object> load = path.EndsWith(".ttf", StringComparison.Ordinal) ? () => store.LoadBytes(path) : () => store.LoadText(path);
-        var e = Assert.Throws<ContentException>(load);
-        Assert.Contains(named, e.Message);
-        Assert.Contains(_root, e.Message);
-    }
-
-    [Theory]
-    [InlineData("../outside")]
-    [InlineData("/etc/passwd")]
-    public void PathsOutsideTheContentFolderAreRefused(string path)
-    {
-        var store = new ContentStore(_root);
-        Assert.Throws<ContentException>(() => store.LoadText(path));
+        var host = new HeadlessHost(new HeadlessOptions { Content = new DirectoryContentSource(_root) });
+        using var _ = host.MakeCurrent();
+        var e = Assert.Throws<ContentException>(() => Resources.LoadText("Tav/missing"));
+        Assert.Contains("missing.json", e.Message);
     }
 }

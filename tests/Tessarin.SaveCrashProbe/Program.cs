@@ -10,7 +10,7 @@ if (args.Length != 1)
     return 2;
 }
 
-var context = new GameContext(new ContentStore(args[0]), args[0], TimeProvider.System, seed: 1);
+var context = new GameContext(new DirectoryContentSource(args[0]), args[0], TimeProvider.System, seed: 1);
 using var scope = context.Enter();
 var gd = GameData.Instance;
 SaveData[] records = [ProbeRecords.Large(), ProbeRecords.Small()];

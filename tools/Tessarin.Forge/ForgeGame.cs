@@ -38,7 +38,7 @@ public sealed class ForgeGame : IDisposable
     {
         // The tool reads content only and keeps no progress; the data folder is a temporary one that stays unused.
         var dataFolder = Path.Combine(Path.GetTempPath(), "tessarin-forge-data");
-        var context = new GameContext(new ContentStore(contentFolder), dataFolder, TimeProvider.System, seed);
+        var context = new GameContext(new DirectoryContentSource(contentFolder), dataFolder, TimeProvider.System, seed);
         if (words is not null)
             context.Set(words);
         var game = new ForgeGame(context);

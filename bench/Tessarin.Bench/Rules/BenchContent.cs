@@ -37,13 +37,13 @@ internal sealed class BenchContent : IDisposable
             File.WriteAllText(target, Generate(file));
             synthetic.Add(file);
         }
-        Source = new ContentStore(_temp);
+        Source = new DirectoryContentSource(_temp);
         Console.WriteLine(synthetic.Count == 0
             ? $"// content: shipped files from {shippedRoot}"
             : $"// content: synthetic {string.Join(", ", synthetic)}");
     }
 
-    public ContentStore Source { get; }
+    public DirectoryContentSource Source { get; }
 
     /// <summary>Content holding the given files (paths with extension, relative to content/).</summary>
     public static BenchContent With(params string[] files)
@@ -51,7 +51,7 @@ internal sealed class BenchContent : IDisposable
         string root;
         try
         {
-            root = ContentStore.Locate(AppContext.BaseDirectory);
+            root = DirectoryContentSource.Locate(AppContext.BaseDirectory);
         }
         catch (ContentException)
         {

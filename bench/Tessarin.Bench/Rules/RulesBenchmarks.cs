@@ -66,7 +66,7 @@ public class GenLettersBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _scope = new GameContext(new ContentStore(Path.GetTempPath()), Path.GetTempPath(), TimeProvider.System, 1).Enter();
+        _scope = new GameContext(new DirectoryContentSource(Path.GetTempPath()), Path.GetTempPath(), TimeProvider.System, 1).Enter();
         _mgr = TavMgr.GetInstance();
         _mgr.LoadRandLevel();
         _mgr.LoadSpecMagRand();

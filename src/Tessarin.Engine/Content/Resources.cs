@@ -2,7 +2,7 @@ using Tessarin.Engine.Hosting;
 
 namespace Tessarin.Engine.Content;
 
-/// <summary>The content files of the current host (see <see cref="ContentStore"/> for how paths resolve).</summary>
+/// <summary>The content files of the current host (see <see cref="IContentSource"/> for how paths resolve).</summary>
 public static class Resources
 {
     /// <summary>The text of a content file: "Tav/tav" reads "Tav/tav.json".</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Tessarin.Engine.Hosting;
 using Tessarin.Engine.Rendering;
 using Tessarin.Engine.Routines;
+using Tessarin.Engine.Tweening;
 
 namespace Tessarin.Engine.Core;
 
@@ -20,6 +21,7 @@ public class Node
     private Vector2 _localPosition;
     private Vector2 _localScale = Vector2.One;
     private RoutineRunner? _routines;
+    private TweenRunner? _tweens;
     private GameHost? _host;
     private INodeTree? _tree;
     private bool _awake;
@@ -342,6 +344,7 @@ public class Node
             return;
         IsDestroyed = true;
         _routines?.CancelAll();
+        _tweens?.KillAll();
         if (Host is { } host)
             host.QueueDestroy(this);
         else
@@ -371,6 +374,7 @@ public class Node
         _removed = true;
         IsDestroyed = true;
         _routines?.CancelAll();
+        _tweens?.KillAll();
         if (_awake)
             OnDestroy();
         foreach (var child in _children.ToArray())
@@ -392,7 +396,15 @@ public class Node
 
     internal bool NeedsAwake => !_awake && !IsDestroyed;
 
-    /// <summary>One frame of the node: start if needed, update, then its routines and tweens.</summary>
+    /// <summary>
+    /// The node's tweens, on the host's clock. The host advances every node's tweens before any node updates, so a
+    /// tween made during a frame starts at that frame's time and first moves in the next frame.
+    /// </summary>
+    internal TweenRunner TweenRunner => _tweens ??= new TweenRunner();
+
+    internal void AdvanceTweens(float dt) => _tweens?.Update(dt);
+
+    /// <summary>One frame of the node: start if needed, update, then its routines.</summary>
     internal void RunFrame(float dt, long frame)
     {
         if (!_started)

@@ -5,6 +5,7 @@ namespace Tessarin.Engine.Graphics;
 /// <summary>An 8-bit coverage or alpha plane, rows top to bottom; 0 = outside, 255 = fully inside.</summary>
 public sealed class AlphaMask
 {
+    /// <summary>An empty (all zero) mask; a zero size is allowed, for glyphs without ink.</summary>
     public AlphaMask(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(width);

@@ -8,6 +8,7 @@ public readonly record struct GradientStop(float Offset, Color Color);
 /// <summary>What a painted shape is filled with, evaluated in the painter's drawing coordinates.</summary>
 public abstract class Paint
 {
+    /// <summary>A plain colour paints as a solid paint.</summary>
     public static implicit operator Paint(Color color) => new SolidPaint(color);
 
     /// <summary>The premultiplied colour (channels in [0, 1]) at a point in drawing coordinates.</summary>
@@ -26,6 +27,7 @@ public sealed class SolidPaint(Color color) : Paint
 {
     private readonly Vector4 _premultiplied = Premultiply(color);
 
+    /// <summary>The colour, straight alpha.</summary>
     public Color Color { get; } = color;
 
     internal override Vector4 Shade(Vector2 point) => _premultiplied;

@@ -16,8 +16,10 @@ public sealed class Painter
     private Matrix3x2 _transform = Matrix3x2.Identity;
     private Matrix3x2 _inverse = Matrix3x2.Identity;
 
+    /// <summary>A painter drawing onto a bitmap, with the identity transform and no clip.</summary>
     public Painter(Bitmap target) => Target = target;
 
+    /// <summary>The bitmap drawn on, premultiplied.</summary>
     public Bitmap Target { get; }
 
     /// <summary>Maps drawing coordinates to pixels; must be invertible.</summary>

@@ -8,13 +8,14 @@ using Tessarin.Engine.Input;
 using Tessarin.Engine.Platform;
 using Tessarin.Engine.Rendering;
 using Tessarin.Engine.Routines;
+using Tessarin.Engine.Text;
 
 namespace Tessarin.Engine.Hosting;
 
 /// <summary>
-/// Runs the game on a platform. Each frame: poll input, dispatch interface events, update the scene's nodes and
-/// then the persistent ones (each with its routines and tweens), advance background scene preparation, destroy
-/// what was destroyed and switch scenes, submit the drawing, present.
+/// Runs the game on a platform. Each frame: poll input, dispatch interface events, advance the tweens of the
+/// scene's and the persistent nodes, update those nodes (each followed by its routines), advance background scene
+/// preparation, destroy what was destroyed and switch scenes, submit the drawing, present.
 /// </summary>
 public class GameHost
 {
@@ -40,7 +41,7 @@ public class GameHost
         Platform = platform;
         Log = options.Log ?? Log.ToConsole();
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
-        Content = new ContentStore(options.ContentRoot);
+        Content = options.Content;
         Art = new ArtRegistry(platform.Graphics);
         Audio = new AudioService(platform.Audio, Log);
         _syncContext = new HostSynchronizationContext(this);
@@ -74,7 +75,8 @@ public class GameHost
 
     public Log Log { get; }
 
-    public ContentStore Content { get; }
+    /// <summary>The shipped game data.</summary>
+    public IContentSource Content { get; }
 
     public ArtRegistry Art { get; }
 
@@ -85,6 +87,11 @@ public class GameHost
     public Pointer Pointer { get; }
 
     public Keyboard Keyboard { get; } = new();
+
+    /// <summary>Fonts by name; text widgets without a font use the default.</summary>
+    public FontRegistry Fonts { get; } = new();
+
+    internal GlyphCache Glyphs { get; } = new();
 
     /// <summary>Size of the drawable area in render pixels, as of this frame.</summary>
     public Vector2 ViewportSize { get; private set; }
@@ -208,15 +215,24 @@ public class GameHost
         var frame = Clock.Frame;
         foreach (var node in _updateList)
         {
-            // Earlier updates may have deactivated, destroyed or moved this node.
-            if (!node.IsAwake || !node.IsLiveInHierarchy)
-                continue;
-            var root = node.Root;
-            if (root != sceneRoot && root != PersistentRoot)
-                continue;
-            node.RunFrame(dt, frame);
+            if (IsStillLive(node, sceneRoot))
+                node.AdvanceTweens(dt);
+        }
+        foreach (var node in _updateList)
+        {
+            if (IsStillLive(node, sceneRoot))
+                node.RunFrame(dt, frame);
         }
         _updateList.Clear();
+    }
+
+    // Earlier callbacks and updates of this frame may have deactivated, destroyed or moved the node.
+    private bool IsStillLive(Node node, Node sceneRoot)
+    {
+        if (!node.IsAwake || !node.IsLiveInHierarchy)
+            return false;
+        var root = node.Root;
+        return root == sceneRoot || root == PersistentRoot;
     }
 
     private static void CollectLive(Node node, List<Node> into)

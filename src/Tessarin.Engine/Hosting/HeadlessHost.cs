@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessarin.Engine.Content;
 using Tessarin.Engine.Platform;
 using Tessarin.Engine.UI;
 
@@ -16,7 +17,8 @@ public sealed record HeadlessOptions
 
     public int Seed { get; init; } = 1;
 
-    public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>The shipped game data; by default the content folder beside the test assembly.</summary>
+    public IContentSource Content { get; init; } = new DirectoryContentSource(Path.Combine(AppContext.BaseDirectory, "content"));
 
     /// <summary>False gives a machine without an audio device.</summary>
     public bool AudioAvailable { get; init; } = true;
@@ -45,7 +47,7 @@ public sealed class HeadlessHost : GameHost
             new HeadlessPlatform(options.Width, options.Height, options.DpiScale, options.AudioAvailable),
             new HostOptions
             {
-                ContentRoot = options.ContentRoot,
+                Content = options.Content,
                 Seed = options.Seed,
                 Log = new Log((level, message) => logLines.Add((level, message))),
             })

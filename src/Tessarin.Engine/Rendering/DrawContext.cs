@@ -2,6 +2,7 @@ using System.Numerics;
 using Tessarin.Engine.Core;
 using Tessarin.Engine.Graphics;
 using Tessarin.Engine.Platform;
+using Tessarin.Engine.Text;
 
 namespace Tessarin.Engine.Rendering;
 
@@ -18,11 +19,15 @@ public sealed class DrawContext
     private ITexture? _texture;
     private RectInt? _clip;
 
-    internal DrawContext(IGraphicsDevice device, ITexture white)
+    internal DrawContext(IGraphicsDevice device, ITexture white, GlyphCache glyphs)
     {
         _device = device;
         WhiteTexture = white;
+        Glyphs = glyphs;
     }
+
+    /// <summary>The host's glyph atlases, for text widgets.</summary>
+    internal GlyphCache Glyphs { get; }
 
     /// <summary>The drawing node's local units to render pixels.</summary>
     public Matrix3x2 Transform { get; set; }

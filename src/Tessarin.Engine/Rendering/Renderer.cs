@@ -17,7 +17,7 @@ internal sealed class Renderer(GameHost host)
     {
         var device = host.Platform.Graphics;
         var scene = host.Scenes.Current;
-        var context = _context ??= new DrawContext(device, device.CreateTexture(WhitePixel(), smooth: false));
+        var context = _context ??= new DrawContext(device, device.CreateTexture(WhitePixel(), smooth: false), host.Glyphs);
         context.Reset();
         device.BeginFrame(scene.Camera.BackgroundColor);
         var viewport = host.ViewportSize;

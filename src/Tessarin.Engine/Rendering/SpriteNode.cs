@@ -13,7 +13,7 @@ public enum SpriteDrawMode
 }
 
 /// <summary>A sprite in the world, tinted, optionally mirrored or nine-sliced.</summary>
-public class SpriteNode(string? name = null) : WorldRenderer(name)
+public class SpriteNode(string? name = null) : WorldRenderer(name), IColored
 {
     private Vector2? _size;
 

@@ -26,6 +26,7 @@ public sealed class Font
         _notdefIsEmpty = faces[0].Outline(0).IsEmpty;
     }
 
+    /// <summary>The family name given at load, for logs and lookups.</summary>
     public string Name { get; }
 
     /// <summary>The faces in fallback order; index 0 is the main face.</summary>

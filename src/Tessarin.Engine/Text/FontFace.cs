@@ -58,6 +58,7 @@ public sealed class FontFace
     /// <summary>Extra space between lines, in font units.</summary>
     public int LineGap { get; }
 
+    /// <summary>Number of glyphs (maxp); glyph indices run from 0 (.notdef) below it.</summary>
     public int GlyphCount { get; }
 
     /// <summary>Parses a font file; throws <see cref="InvalidDataException"/> when it is not a usable TrueType font.</summary>

@@ -18,8 +18,10 @@ public sealed record TextLayoutOptions(Font Font, float PixelSize)
     /// <summary>Break lines at word boundaries to fit <see cref="BoxWidth"/> (when it is positive).</summary>
     public bool Wrap { get; init; }
 
+    /// <summary>Where each line sits across the box.</summary>
     public HorizontalAlign HorizontalAlign { get; init; }
 
+    /// <summary>Where the block of lines sits down the box.</summary>
     public VerticalAlign VerticalAlign { get; init; }
 
     /// <summary>Multiplier on the font's line height.</summary>

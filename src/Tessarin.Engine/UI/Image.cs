@@ -31,7 +31,7 @@ public enum FillMethod
 /// A picture on a canvas: a sprite (or a plain rectangle without one) over the node's rectangle, tinted, simple,
 /// nine-sliced or partly filled. It is a raycast target unless told otherwise, so it blocks touches to the world.
 /// </summary>
-public class Image : UINode
+public class Image : UINode, IColored
 {
     /// <summary>Canvas units per world unit: a sprite of 100 pixels per unit shows one pixel per canvas unit.</summary>
     public const float CanvasUnitsPerWorldUnit = 100f;

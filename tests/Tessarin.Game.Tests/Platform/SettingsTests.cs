@@ -18,7 +18,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void The_shipped_settings_load()
     {
-        var content = new ContentStore(ContentStore.Locate(AppContext.BaseDirectory));
+        var content = new DirectoryContentSource(DirectoryContentSource.Locate(AppContext.BaseDirectory));
         var settings = Settings.Load(content, _ => null, []);
         Assert.StartsWith("https://", settings.ServerHost);
         Assert.Equal("", settings.DictionaryApiKey);
@@ -83,7 +83,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void A_missing_file_is_named()
     {
-        var error = Assert.Throws<ContentException>(() => Settings.Load(new ContentStore(_dir.FullName), _ => null, []));
+        var error = Assert.Throws<ContentException>(() => Settings.Load(new DirectoryContentSource(_dir.FullName), _ => null, []));
         Assert.Contains("settings.json: file not found", error.Message);
     }
 
@@ -92,6 +92,6 @@ public sealed class SettingsTests : IDisposable
     private Settings Load(string json, Dictionary<string, string?> environment, KeyValuePair<string, string>[] overrides)
     {
         File.WriteAllText(Path.Combine(_dir.FullName, "settings.json"), json);
-        return Settings.Load(new ContentStore(_dir.FullName), name => environment.GetValueOrDefault(name), overrides);
+        return Settings.Load(new DirectoryContentSource(_dir.FullName), name => environment.GetValueOrDefault(name), overrides);
     }
 }

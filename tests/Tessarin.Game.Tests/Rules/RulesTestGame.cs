@@ -13,12 +13,12 @@ internal sealed class RulesTestGame : IDisposable
         _root = root;
         Directory.CreateDirectory(Path.Combine(root, "content"));
         Directory.CreateDirectory(Path.Combine(root, "data"));
-        Content = new ContentStore(Path.Combine(root, "content"));
+        Content = new DirectoryContentSource(Path.Combine(root, "content"));
         Context = new GameContext(Content, Path.Combine(root, "data"), TimeProvider.System, seed);
         _scope = Context.Enter();
     }
 
-    public ContentStore Content { get; }
+    public DirectoryContentSource Content { get; }
 
     public GameContext Context { get; }
 

@@ -6,6 +6,7 @@ namespace Tessarin.Forge.Boxes;
 /// <summary>Checks the star-box chain as the game loaded it.</summary>
 public static class StarBoxCheck
 {
+    /// <summary>Checks the chain and looks the configuration loaded, recording failures and a summary line.</summary>
     public static void Run(ValidationReport report, TavMgr mgr)
     {
         var chain = mgr.GetBoxStars();

@@ -5,6 +5,7 @@ namespace Tessarin.Forge.Levels;
 /// <summary>What a board is made of, read from its row specs.</summary>
 public sealed class BoardFacts
 {
+    /// <summary>The facts of the board of the given row specs.</summary>
     public BoardFacts(IEnumerable<string> ws)
     {
         Rows = [.. ws.Select(TavUtil.GenWs)];

@@ -3,6 +3,7 @@ namespace Tessarin.Forge.Levels;
 /// <summary>Checks the escape levels: one rack that spells a word for every round whatever the order of play.</summary>
 public static class EscapeLevelsCheck
 {
+    /// <summary>Checks the escape levels against the number of map levels, recording failures and a summary line.</summary>
     public static void Run(ValidationReport report, IReadOnlyList<LevelDraft> escapes, int mapLevels)
     {
         var positions = mapLevels < EscapeLevels.FirstNumber ? 0 : (mapLevels - EscapeLevels.FirstNumber) / EscapeLevels.Spacing + 1;

@@ -7,6 +7,7 @@ namespace Tessarin.Forge.Levels;
 /// <summary>Checks the normal map levels and their difficulty curve.</summary>
 public static class MapLevelsCheck
 {
+    /// <summary>Checks the map levels in map order, recording failures and a summary line.</summary>
     public static void Run(ValidationReport report, IReadOnlyList<LevelDraft> levels)
     {
         report.Check(levels.Count >= MapLevels.Count, $"map levels: {levels.Count}, fewer than {MapLevels.Count}");

@@ -3,6 +3,7 @@ namespace Tessarin.Forge.Levels;
 /// <summary>Checks the tower: whole blocks of ten floors whose required scores rise within the block.</summary>
 public static class TowerCheck
 {
+    /// <summary>Checks the tower floors in table order, recording failures and a summary line.</summary>
     public static void Run(ValidationReport report, IReadOnlyList<LevelDraft> floors)
     {
         report.Check(floors.Count >= TowerFloors.Count && floors.Count % TowerFloors.FloorsPerBlock == 0,

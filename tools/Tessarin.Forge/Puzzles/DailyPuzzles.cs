@@ -22,8 +22,12 @@ public static class DailyPuzzles
     public const int Animals = 6;
     public const int FragmentsPerAnimal = 4;
     public const int Fragments = Animals * FragmentsPerAnimal;
+
+    /// <summary>Puzzles in one fragment, at least and at most.</summary>
     public const int MinPuzzles = 3;
     public const int MaxPuzzles = 6;
+
+    /// <summary>Share of the best total the first and the last puzzle demand.</summary>
     public const double FirstShare = 0.60;
     public const double LastShare = 0.85;
 

@@ -7,6 +7,7 @@ namespace Tessarin.Forge.Puzzles;
 /// <summary>Checks the daily puzzles: the fragments, the prescribed racks, and that each puzzle can be won.</summary>
 public static class DailyPuzzlesCheck
 {
+    /// <summary>Checks the puzzles as the game loaded them and the fragments of the table text.</summary>
     public static void Run(ValidationReport report, IReadOnlyList<LevelDraft> puzzles, string tableText)
     {
         var fragments = ReadFragments(report, tableText);

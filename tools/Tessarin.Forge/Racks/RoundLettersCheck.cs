@@ -8,6 +8,7 @@ public static class RoundLettersCheck
     /// <summary>Racks needed at least.</summary>
     public const int MinCount = 1000;
 
+    /// <summary>Checks the racks in file order, recording failures and a summary line.</summary>
     public static void Run(ValidationReport report, IReadOnlyList<string> racks)
     {
         report.Check(racks.Count >= MinCount, $"round letters: {racks.Count} racks, fewer than {MinCount}");

@@ -6,6 +6,7 @@ namespace Tessarin.Forge.Simulation;
 /// </summary>
 public sealed class BestPolicy : IPolicy
 {
+    /// <summary>The policy (it keeps no state).</summary>
     public static readonly BestPolicy Instance = new();
 
     public Move? Choose(SimBoard board, string rack, PlayRules rules, Random random)

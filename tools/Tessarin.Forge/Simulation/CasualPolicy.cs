@@ -6,9 +6,11 @@ namespace Tessarin.Forge.Simulation;
 /// </summary>
 public sealed class CasualPolicy : IPolicy
 {
+    /// <summary>Lengths of the words the casual player sees.</summary>
     public const int MinLength = 3;
     public const int MaxLength = 5;
 
+    /// <summary>The policy (it keeps no state).</summary>
     public static readonly CasualPolicy Instance = new();
 
     public Move? Choose(SimBoard board, string rack, PlayRules rules, Random random)

@@ -19,6 +19,7 @@ public static class PassRateCheck
     /// <summary>Hint play must pass each level at least this often.</summary>
     public const double MinBestPass = 0.8;
 
+    /// <summary>Replays the levels and checks their pass rates against the thresholds.</summary>
     public static void Run(ValidationReport report, string contentFolder, WordConfig words,
         IReadOnlyList<LevelDraft> levels, IReadOnlyList<LevelDraft> escapes, IReadOnlyList<LevelDraft> floors)
     {

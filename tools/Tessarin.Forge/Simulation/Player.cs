@@ -23,9 +23,10 @@ public static class Player
         var rack = "";
         for (var round = 0; round < board.RowCount; round++)
         {
+            // As on the board: the new rack is dealt first, then the bonuses move.
+            rack = Deal(game, level, kind, number, round, rack);
             if (round > 0)
                 board.MoveBonuses(game.Random);
-            rack = Deal(game, level, kind, number, round, rack);
             var move = policy.Choose(board, rack, rules, game.Random);
             for (var swaps = 0; move is null && swaps < MaxSwaps && kind != LevelKind.Escape; swaps++)
             {

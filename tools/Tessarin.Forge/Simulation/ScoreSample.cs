@@ -5,6 +5,7 @@ public sealed class ScoreSample
 {
     private readonly int[] _sorted;
 
+    /// <summary>A sample of the given totals (at least one).</summary>
     public ScoreSample(IEnumerable<int> totals)
     {
         _sorted = [.. totals.Order()];

@@ -15,6 +15,7 @@ public sealed class ScowlSource(string folder)
     /// <summary>SCOWL's size levels, smallest first.</summary>
     public static readonly int[] Sizes = [10, 20, 35, 40, 50, 55, 60, 70, 80, 95];
 
+    /// <summary>The folder the lists are read from.</summary>
     public string Folder { get; } = folder;
 
     /// <summary>The lowest size level at which each word appears, over every size up to <paramref name="maxSize"/>.</summary>

@@ -1,11 +1,13 @@
 using Tessarin.Engine.Content;
+using Tessarin.Engine.Hosting;
 
 namespace Tessarin.Game;
 
 /// <summary>
 /// Home of the game's singletons for one running game (a window or one headless test host).
 /// The static accessors the game uses (<c>TavMgr.GetInstance()</c>, <c>GameData.Instance</c>, ...) resolve
-/// through <see cref="Current"/>, so two hosts in one process never share state.
+/// through <see cref="Current"/>, so two hosts in one process never share state. A context hung off a host
+/// (<see cref="AttachTo"/>) is current during that host's frames without being entered.
 /// </summary>
 public sealed class GameContext
 {
@@ -22,9 +24,13 @@ public sealed class GameContext
 
     /// <summary>The context of the running game; throws when none is active (a bug, not a player error).</summary>
     public static GameContext Current =>
-        _current.Value ?? throw new InvalidOperationException("no game context is active on this flow");
+        CurrentOrNull ?? throw new InvalidOperationException("no game context is active on this flow");
 
-    public static bool HasCurrent => _current.Value is not null;
+    public static bool HasCurrent => CurrentOrNull is not null;
+
+    /// <summary>The entered context, else the one of the host whose frame is running, else null.</summary>
+    private static GameContext? CurrentOrNull =>
+        _current.Value ?? GameHost.CurrentOrNull?.Services.TryGet<GameContext>();
 
     /// <summary>The shipped game data.</summary>
     public IContentSource Content { get; }
@@ -37,6 +43,9 @@ public sealed class GameContext
 
     /// <summary>The one shared random generator; seeded so a session can be replayed.</summary>
     public Random Random { get; }
+
+    /// <summary>Hangs this context off a host, so it is current while the host runs a frame.</summary>
+    public void AttachTo(GameHost host) => host.Services.Set(this);
 
     /// <summary>Makes this context current for the calling flow until the returned scope is disposed.</summary>
     public IDisposable Enter()

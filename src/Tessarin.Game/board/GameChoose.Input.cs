@@ -24,6 +24,8 @@ public partial class GameChoose
     private List<TavDiscCell> _listCurMove = [];
     private Vector2 _touchStartPos;
     private bool _isMove;
+    // Where each tile making room is heading, so a held drag does not restart its 0.1 s move every frame.
+    private readonly Dictionary<TavDiscCell, Vector2> _roomTargets = [];
 
     /// <summary>Raised with the placed words and the current one (or none) when the definitions are asked for.</summary>
     public GameEvent<List<string>, string?> DictRequested { get; } = new();
@@ -114,10 +116,13 @@ public partial class GameChoose
         _listCurMove = order;
         for (var i = 0; i < order.Count; i++)
         {
-            if (order[i] == dragged)
+            var tile = order[i];
+            var target = BarPosition(i, order.Count);
+            if (tile == dragged || (_roomTargets.TryGetValue(tile, out var heading) && heading == target))
                 continue;
-            Tweens.Kill(order[i]);
-            order[i].Tweens().MoveTo(BarPosition(i, order.Count), 0.1f);
+            _roomTargets[tile] = target;
+            Tweens.Kill(tile);
+            tile.Tweens().MoveTo(target, 0.1f);
         }
     }
 
@@ -241,6 +246,7 @@ public partial class GameChoose
         tile.SetTouch();
         _curMove.Ty = _listSels.Remove(tile) ? TavMoveTy.Down : TavMoveTy.Up;
         _listCurMove = [.. _listSels];
+        _roomTargets.Clear();
         _isMove = false;
         _touchStartPos = at;
     }

@@ -6,7 +6,10 @@ using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Board;
 
-/// <summary>The short tip that the rack spells no word: it pops in over the board, stays a moment and fades away.</summary>
+/// <summary>
+/// The short tip that the rack spells no word (or another short message): it pops in over the board, stays a
+/// moment and fades away.
+/// </summary>
 public sealed class NoHintTip : UINode
 {
     /// <summary>What the tip says.</summary>
@@ -32,6 +35,9 @@ public sealed class NoHintTip : UINode
         });
     }
 
+    /// <summary>The message shown; <see cref="Message"/> unless set before the tip joins the scene.</summary>
+    public string Text { get; set; } = Message;
+
     /// <summary>The font of the message; null uses the host's default.</summary>
     public Font? Font { get; set; }
 
@@ -46,6 +52,7 @@ public sealed class NoHintTip : UINode
             _text.Color = Palette.LetterInk;
         }
         _text.Font = Font;
+        _text.Text = Text;
         SetUniformScale(0.8f);
         this.Tweens().ScaleTo(1f, 0.15f).Wait(1.6f).FadeTo(0f, 0.3f).OnComplete(Destroy);
     }

@@ -1,5 +1,6 @@
 using Tessarin.Engine.Core;
 using Tessarin.Engine.Hosting;
+using Tessarin.Game.Board.Lab;
 using Tessarin.Game.Data;
 using Tessarin.Game.Modes;
 
@@ -15,7 +16,13 @@ public sealed class TessarinGame
     public const string FirstScene = "Logo";
 
     /// <summary>Builders of the scenes that exist so far, by name; the others are named but not built yet.</summary>
-    private static readonly Dictionary<string, Action<Scene>> _builders = [];
+    private static readonly Dictionary<string, Action<Scene>> _builders = new()
+    {
+        [BoardLab.SceneName] = BoardLab.Build,
+    };
+
+    /// <summary>Developer scenes: opened only by name, each playing a map level like "Tav".</summary>
+    private static readonly HashSet<string> _developerScenes = [BoardLab.SceneName];
 
     /// <summary>The game scenes that play a level, with the game type each plays.</summary>
     private static readonly Dictionary<string, GameTy> _levelScenes = new()
@@ -47,9 +54,9 @@ public sealed class TessarinGame
     public static string? ProblemWithStart(string? scene, int? level)
     {
         var name = scene ?? FirstScene;
-        if (!SceneNames.Contains(name))
+        if (!SceneNames.Contains(name) && !_developerScenes.Contains(name))
             return $"unknown scene \"{name}\"; the scenes are {string.Join(", ", SceneNames)}";
-        if (level is not null && !_levelScenes.ContainsKey(name))
+        if (level is not null && !_levelScenes.ContainsKey(name) && !_developerScenes.Contains(name))
             return $"scene \"{name}\" plays no level; the level scenes are {string.Join(", ", _levelScenes.Keys)}";
         if (!_builders.ContainsKey(name))
             return $"scene \"{name}\" is not built yet";
@@ -67,7 +74,7 @@ public sealed class TessarinGame
         var name = scene ?? FirstScene;
         using (_context.Enter())
         {
-            if (_levelScenes.TryGetValue(name, out var type))
+            if (_levelScenes.TryGetValue(name, out var type) || _developerScenes.Contains(name))
             {
                 var next = level ?? GameData.Instance.CurLevel;
                 TavMgr.GetInstance().Scenedata = new TavChangeSceneData(type == GameTy.Tower ? next - 1 : next, type);

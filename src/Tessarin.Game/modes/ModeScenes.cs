@@ -19,11 +19,11 @@ public static class ModeScenes
         ["LevelComplete"] = scene => Build(scene, new TavLevelComplete()),
     };
 
-    /// <summary>Registers every mode scene with a scene manager.</summary>
-    public static void Register(SceneManager scenes)
+    /// <summary>Registers every mode scene with the game.</summary>
+    public static void Register(SceneRegistry scenes)
     {
         foreach (var (name, build) in Builders)
-            scenes.Register(name, build);
+            scenes.Add(name, build);
     }
 
     private static void Build(Scene scene, UINode screen)

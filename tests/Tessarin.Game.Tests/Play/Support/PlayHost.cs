@@ -41,7 +41,9 @@ public sealed class PlayHost : IDisposable
                 PixelsPerUnit = picture.PixelsPerUnit,
                 Border = new Vector4(picture.Borders.Left, picture.Borders.Bottom, picture.Borders.Right, picture.Borders.Top),
             });
-        ModeScenes.Register(Host.Scenes);
+        var scenes = new SceneRegistry();
+        ModeScenes.Register(scenes);
+        scenes.RegisterWith(Host.Scenes);
         using (Host.MakeCurrent())
         {
             WordConfig.GetInstance();

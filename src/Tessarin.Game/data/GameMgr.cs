@@ -1,3 +1,4 @@
+using Tessarin.Engine.Core;
 using Tessarin.Game.Economy;
 using Tessarin.Game.Online;
 using Tessarin.Game.Platform;
@@ -8,9 +9,10 @@ namespace Tessarin.Game.Data;
 /// <summary>
 /// The application controller that lives for the whole run: the sink for rewards and costs sent on the event bus,
 /// the popups any scene may need, the once-a-second save and energy tick, the app-open ad on return, and the
-/// start-up of the analytics and push-messaging services.
+/// start-up of the analytics and push-messaging services. A second copy created by a later scene removes itself.
 /// </summary>
 public sealed class GameMgr(IGameMgrScreen screen, IMessagingPlatform messaging, IProgressionAnalytics analytics)
+    : PersistentSingleton<GameMgr>("GameMgr")
 {
     /// <summary>How long the message tip stays.</summary>
     public const float MsgTipSeconds = 2f;
@@ -22,8 +24,6 @@ public sealed class GameMgr(IGameMgrScreen screen, IMessagingPlatform messaging,
     public const int OpenAdLevel = 30;
 
     private Task<DependencyStatus>? _dependencyCheck;
-    private bool _started;
-    private bool _alive;
 
     /// <summary>Time accumulated toward the next tick.</summary>
     public float lastUpdate;
@@ -31,80 +31,63 @@ public sealed class GameMgr(IGameMgrScreen screen, IMessagingPlatform messaging,
     /// <summary>The analytics and push-messaging platform reported ready; event analytics are sent only while true.</summary>
     public bool ServicesReady { get; private set; }
 
+    /// <summary>The popups and animations this controller opens.</summary>
+    public IGameMgrScreen Screen => screen;
+
     /// <summary>The living controller, or none.</summary>
-    public static GameMgr? GetInstance() => Slot.Value;
+    public static GameMgr? GetInstance() => Instance;
 
-    private static InstanceSlot Slot => GameContext.Current.Get(() => new InstanceSlot());
-
-    /// <summary>
-    /// Creation: a second controller gives way to the living one (returns false and stays inert); the first
-    /// registers its handlers and becomes the instance.
-    /// </summary>
-    public bool Awake()
+    protected override void OnStart()
     {
-        if (Slot.Value is not null)
-            return false;
-        Slot.Value = this;
-        _alive = true;
         TavEventMgr.Register<TavEventParaDiamond>(ExeDiaEve);
         TavEventMgr.Register<TavEventParaItem>(ExeItemEve);
         TavEventMgr.Register<TavEventMsgTip>(ShowMsgTip);
         TavEventMgr.Register<EventShowNotice>(ShowNotice);
         TavEventMgr.Register<EventWatchRewardVideoEnd>(ShowWatchAdEnd);
         TavEventMgr.Register<EventShowAwardItems>(ShowAwards);
-        return true;
+        Host!.FocusChanged += OnFocusChanged;
+        analytics.Initialize(infoLogging: false);
+        _dependencyCheck = messaging.CheckAndFixDependenciesAsync();
     }
 
-    /// <summary>Destruction: unregisters what <see cref="Awake"/> registered.</summary>
-    public void OnDestroy()
+    protected override void OnDestroy()
     {
-        if (!_alive)
-            return;
-        _alive = false;
-        Slot.Value = null;
         TavEventMgr.UnRegister<TavEventParaDiamond>(ExeDiaEve);
         TavEventMgr.UnRegister<TavEventParaItem>(ExeItemEve);
         TavEventMgr.UnRegister<TavEventMsgTip>(ShowMsgTip);
         TavEventMgr.UnRegister<EventShowNotice>(ShowNotice);
         TavEventMgr.UnRegister<EventWatchRewardVideoEnd>(ShowWatchAdEnd);
         TavEventMgr.UnRegister<EventShowAwardItems>(ShowAwards);
+        if (Host is { } host)
+            host.FocusChanged -= OnFocusChanged;
     }
 
     /// <summary>
-    /// The frame step: services start on the first frame; once more than a second has gathered, the record is saved
-    /// and the daily energy checked.
+    /// Once more than a second has gathered, the record is saved and the daily energy checked. Preference changes go
+    /// to disk every frame in which some were made.
     /// </summary>
-    public void Update(float dt)
+    protected override void Update(float dt)
     {
-        if (!_alive)
-            return;
-        if (!_started)
-        {
-            _started = true;
-            StartServices();
-        }
         FinishServicesCheck();
         lastUpdate += dt;
-        if (lastUpdate <= 1f)
-            return;
-        GameData.Instance.Save();
-        EnergyMgr.Instance().LockCheckDailyEnergy();
-        lastUpdate -= 1f;
-        if (DataRecovery.Instance.TakeNotice() is { } recovered)
-            NoticeMgr.Instance.AddNotice(0, recovered);
+        if (lastUpdate > 1f)
+        {
+            GameData.Instance.Save();
+            EnergyMgr.Instance().LockCheckDailyEnergy();
+            lastUpdate -= 1f;
+            if (DataRecovery.Instance.TakeNotice() is { } recovered)
+                NoticeMgr.Instance.AddNotice(0, recovered);
+        }
+        PrefStore.Instance.Flush();
     }
 
-    /// <summary>The host reports going to the background (true) and coming back (false); coming back at level 30 or more asks for the app-open ad.</summary>
+    private void OnFocusChanged(bool focused) => OnApplicationPause(!focused);
+
+    /// <summary>Going to the background (true) does nothing; coming back (false) at level 30 or more asks for the app-open ad.</summary>
     public void OnApplicationPause(bool paused)
     {
-        if (!paused && _alive && GameData.Instance.CurLevel >= OpenAdLevel)
+        if (!paused && GameData.Instance.CurLevel >= OpenAdLevel)
             AdManager.Instance.ShowOpen();
-    }
-
-    private void StartServices()
-    {
-        analytics.Initialize(infoLogging: false);
-        _dependencyCheck = messaging.CheckAndFixDependenciesAsync();
     }
 
     // The check completes in the background; its answer is taken on the main thread.
@@ -197,9 +180,4 @@ public sealed class GameMgr(IGameMgrScreen screen, IMessagingPlatform messaging,
     private void ShowWatchAdEnd(EventWatchRewardVideoEnd p) => screen.ShowWatchAdEnd(p);
 
     private void ShowAwards(EventShowAwardItems p) => screen.ShowAwards(p);
-
-    private sealed class InstanceSlot
-    {
-        public GameMgr? Value;
-    }
 }

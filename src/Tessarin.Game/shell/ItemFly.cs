@@ -39,7 +39,7 @@ public sealed class ItemFly : UINode
         var end = EndTarget?.Position ?? Position;
         this.Tweens().MoveTo(end, 1f)
             .Join().ScaleTo(1.2f, 0.7f)
-            .Then().ScaleTo(1f, 0.3f)
+            .At(0.7f).ScaleTo(1f, 0.3f)
             .OnComplete(() =>
             {
                 OnReached?.Invoke();

@@ -1,51 +1,67 @@
-using Tessarin.Engine.Core;
+using System.Numerics;
 using Tessarin.Engine.Hosting;
+using Tessarin.Engine.Rendering;
+using Tessarin.Engine.Text;
+using Tessarin.Game.Board.Art;
 using Tessarin.Game.Board.Lab;
 using Tessarin.Game.Data;
 using Tessarin.Game.Modes;
+using Tessarin.Game.Modes.Art;
+using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Shell;
 
 /// <summary>
-/// The game root shared by the executable and the scene tests: registers the game's scenes with a host,
-/// opens the first one (or the one asked for) and saves progress when the host exits.
+/// The game root shared by the executable and the scene tests. On a host it hangs the game's context, registers
+/// the fonts, the pictures of every subsystem and the scenes of every subsystem; <see cref="Start"/> creates the
+/// sound player and opens the first scene (or the one asked for); progress is saved when the host exits.
 /// </summary>
 public sealed class TessarinGame
 {
     /// <summary>The scene the game opens with.</summary>
     public const string FirstScene = "Logo";
 
-    /// <summary>Builders of the scenes that exist so far, by name; the others are named but not built yet.</summary>
-    private static readonly Dictionary<string, Action<Scene>> _builders = new()
-    {
-        [BoardLab.SceneName] = BoardLab.Build,
-    };
+    // Each subsystem declares its scenes in a Register(SceneRegistry) of its own; adding a subsystem's scenes to
+    // the game is one entry here.
+    private static readonly Action<SceneRegistry>[] _sceneHooks = [ShellScenes.Register, ModeScenes.Register, BoardLab.Register];
 
-    /// <summary>Developer scenes: opened only by name, each playing a map level like "Tav".</summary>
-    private static readonly HashSet<string> _developerScenes = [BoardLab.SceneName];
+    // Each subsystem's pictures, drawn on first use; a picture may use the registered fonts.
+    private static readonly Func<FontRegistry, IEnumerable<ArtPicture>>[] _artHooks =
+        [
+            fonts => ArtCatalog.Pictures(fonts.Get(GameFonts.Tile)),
+            fonts => BoardArt.Pictures(fonts.Get(GameFonts.Tile)),
+            _ => ModeArt.Pictures(),
+        ];
 
-    /// <summary>The game scenes that play a level, with the game type each plays.</summary>
-    private static readonly Dictionary<string, GameTy> _levelScenes = new()
+    private static readonly Lazy<SceneRegistry> _scenes = new(() =>
     {
-        ["Tav"] = GameTy.Nor, ["TavTarget"] = GameTy.Target, ["TavTower"] = GameTy.Tower, ["TavScape"] = GameTy.Scape,
-    };
+        var registry = new SceneRegistry();
+        foreach (var hook in _sceneHooks)
+            hook(registry);
+        return registry;
+    });
 
     private readonly GameHost _host;
     private readonly GameContext _context;
 
-    /// <summary>Registers the built scenes with the host and hooks saving to the host's exit.</summary>
+    /// <summary>Sets the game up on a host; nothing is shown until <see cref="Start"/>.</summary>
     public TessarinGame(GameHost host, GameContext context)
     {
         _host = host;
         _context = context;
-        foreach (var (name, build) in _builders)
-            host.Scenes.Register(name, build);
+        context.AttachTo(host);
+        GameFonts.Register(host.Fonts, host.Content);
+        foreach (var hook in _artHooks)
+        {
+            foreach (var picture in hook(host.Fonts))
+                Register(host.Art, picture);
+        }
+        Scenes.RegisterWith(host.Scenes);
         host.Exiting += Shutdown;
     }
 
-    /// <summary>Every scene of the game, in the order of its flow.</summary>
-    public static IReadOnlyList<string> SceneNames { get; } =
-        ["Logo", "Loading", "TavLogin", "TavStart", "Tav", "LevelComplete", "TavTarget", "TavTower", "TavScape"];
+    /// <summary>Every scene built so far, by name.</summary>
+    public static SceneRegistry Scenes => _scenes.Value;
 
     /// <summary>
     /// Why the game cannot start in <paramref name="scene"/> (null: the first scene) with <paramref name="level"/>,
@@ -54,18 +70,20 @@ public sealed class TessarinGame
     public static string? ProblemWithStart(string? scene, int? level)
     {
         var name = scene ?? FirstScene;
-        if (!SceneNames.Contains(name) && !_developerScenes.Contains(name))
-            return $"unknown scene \"{name}\"; the scenes are {string.Join(", ", SceneNames)}";
-        if (level is not null && !_levelScenes.ContainsKey(name) && !_developerScenes.Contains(name))
-            return $"scene \"{name}\" plays no level; the level scenes are {string.Join(", ", _levelScenes.Keys)}";
-        if (!_builders.ContainsKey(name))
-            return $"scene \"{name}\" is not built yet";
+        if (!Scenes.Contains(name))
+            return $"unknown scene \"{name}\"; the scenes are {string.Join(", ", Scenes.Names)}";
+        if (level is not null && Scenes.LevelTypeOf(name) is null)
+        {
+            var levelScenes = Scenes.LevelSceneNames.Count == 0 ? "not built yet" : string.Join(", ", Scenes.LevelSceneNames);
+            return $"scene \"{name}\" plays no level; the level scenes are {levelScenes}";
+        }
         return null;
     }
 
     /// <summary>
-    /// Opens a scene; a level scene plays <paramref name="level"/> (for the tower, the floor counted from 1),
-    /// else the player's current level. Throws <see cref="ArgumentException"/> with <see cref="ProblemWithStart"/>'s text.
+    /// Creates the sound player and opens a scene; a level scene plays <paramref name="level"/> (for the tower, the
+    /// floor counted from 1), else the player's current level. Throws <see cref="ArgumentException"/> with
+    /// <see cref="ProblemWithStart"/>'s text.
     /// </summary>
     public void Start(string? scene = null, int? level = null)
     {
@@ -74,12 +92,14 @@ public sealed class TessarinGame
         var name = scene ?? FirstScene;
         using (_context.Enter())
         {
-            if (_levelScenes.TryGetValue(name, out var type) || _developerScenes.Contains(name))
+            if (Scenes.LevelTypeOf(name) is { } type)
             {
                 var next = level ?? GameData.Instance.CurLevel;
                 TavMgr.GetInstance().Scenedata = new TavChangeSceneData(type == GameTy.Tower ? next - 1 : next, type);
             }
         }
+        using (_host.MakeCurrent())
+            _host.PersistentRoot.AddChild(new TavSoundMgr());
         _host.Scenes.Load(name);
     }
 
@@ -91,5 +111,15 @@ public sealed class TessarinGame
             GameData.Instance.Save();
             PrefStore.Instance.Flush();
         }
+    }
+
+    private static void Register(ArtRegistry art, ArtPicture picture)
+    {
+        var b = picture.Borders;
+        art.Register(picture.Name, picture.Draw, new SpriteOptions
+        {
+            PixelsPerUnit = picture.PixelsPerUnit,
+            Border = new Vector4(b.Left, b.Bottom, b.Right, b.Top),
+        });
     }
 }

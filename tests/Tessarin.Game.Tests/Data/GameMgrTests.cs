@@ -8,7 +8,7 @@ namespace Tessarin.Game.Tests.Data;
 
 public sealed class GameMgrTests : IDisposable
 {
-    private readonly TestGame _game = new();
+    private readonly TestHost _test = new();
     private readonly RecordingScreen _screen = new();
     private readonly FakeMessaging _messaging = new();
     private readonly RecordingAnalytics _analytics = new();
@@ -19,16 +19,12 @@ public sealed class GameMgrTests : IDisposable
     public GameMgrTests()
     {
         _gd = GameData.Instance;
-        _mgr = new GameMgr(_screen, _messaging, _analytics);
-        Assert.True(_mgr.Awake());
+        _mgr = _test.Host.Scenes.Current.Add(new GameMgr(_screen, _messaging, _analytics));
+        _test.Host.StepFrames(1);
         TavEventMgr.Register<TavEventParaItemShow>(p => _shown.Add($"{p.item} {p.add}"));
     }
 
-    public void Dispose()
-    {
-        _mgr.OnDestroy();
-        _game.Dispose();
-    }
+    public void Dispose() => _test.Dispose();
 
     [Theory]
     [InlineData(16, -5, 11, "fly -5, get diamonds")]
@@ -138,33 +134,40 @@ public sealed class GameMgrTests : IDisposable
     public void The_tick_saves_a_little_over_a_second_after_start_and_then_once_a_second()
     {
         _gd.Diamond = 77;
-        for (var i = 0; i < 4; i++)
-            _mgr.Update(0.25f);
+        _test.Host.Step(0.95);
         Assert.True(_gd.isDirty);
 
-        _mgr.Update(0.05f);
+        _test.Host.Step(0.1);
 
         Assert.False(_gd.isDirty);
         Assert.Equal(77, SaveFileCodec.DecodeFile(File.ReadAllBytes(_gd.SavePath))!.Data.diamond);
         _gd.Diamond = 78;
-        _mgr.Update(0.9f);
+        _test.Host.Step(0.85);
         Assert.True(_gd.isDirty);
-        _mgr.Update(0.1f);
+        _test.Host.Step(0.2);
         Assert.False(_gd.isDirty);
+    }
+
+    [Fact]
+    public void Preference_changes_reach_the_disk_with_the_next_frame()
+    {
+        var prefs = PrefStore.Instance;
+        prefs.SetInt("IsRateUs", 1);
+        Assert.True(prefs.IsDirty);
+        _test.Host.StepFrames(1);
+        Assert.False(prefs.IsDirty);
+        Assert.Contains("\"IsRateUs\":1", File.ReadAllText(prefs.FilePath));
     }
 
     [Fact]
     public void Services_start_on_the_first_frame_and_become_ready_when_the_check_answers_available()
     {
-        Assert.False(_analytics.Initialized);
-
-        _mgr.Update(0.016f);
         Assert.True(_analytics.Initialized);
         Assert.False(_analytics.InfoLogging);
         Assert.False(_mgr.ServicesReady);
 
         _messaging.Answer(DependencyStatus.Available);
-        _mgr.Update(0.016f);
+        _test.Host.StepFrames(1);
 
         Assert.True(_mgr.ServicesReady);
         Assert.Equal(2, _messaging.Subscribers);
@@ -174,25 +177,26 @@ public sealed class GameMgrTests : IDisposable
     [Fact]
     public void A_failed_dependency_check_leaves_the_services_off()
     {
-        _mgr.Update(0.016f);
         _messaging.Answer(DependencyStatus.UnavailableMissing);
-        _mgr.Update(0.016f);
+        _test.Host.StepFrames(1);
 
         Assert.False(_mgr.ServicesReady);
         Assert.Equal(0, _messaging.Subscribers);
     }
 
     [Fact]
-    public void A_second_controller_gives_way_and_destruction_unregisters_the_handlers()
+    public void The_controller_survives_scene_changes_and_a_second_copy_gives_way()
     {
-        var second = new GameMgr(_screen, _messaging, _analytics);
-        Assert.False(second.Awake());
+        _test.Host.Scenes.Register("Next", scene => scene.Add(new GameMgr(_screen, _messaging, _analytics)));
+        _test.Host.Scenes.Load("Next");
+        _test.Host.StepFrames(2);
+
         Assert.Same(_mgr, GameMgr.GetInstance());
-        second.OnDestroy();
         TavEventMgr.Send(new TavEventParaDiamond { add = 1 });
         Assert.Equal(201, _gd.Diamond);
 
-        _mgr.OnDestroy();
+        _mgr.Destroy();
+        _test.Host.StepFrames(1);
         TavEventMgr.Send(new TavEventParaDiamond { add = 1 });
 
         Assert.Equal(201, _gd.Diamond);
@@ -203,8 +207,7 @@ public sealed class GameMgrTests : IDisposable
     public void A_recovered_save_is_told_once_by_a_notice()
     {
         DataRecovery.Instance.Report("Your saved progress could not be read.");
-        _mgr.Update(1.1f);
-        _mgr.Update(1.1f);
+        _test.Host.Step(2.5);
 
         Assert.Equal(["notice Your saved progress could not be read. 6s"], _screen.Log);
     }
@@ -225,7 +228,14 @@ public sealed class GameMgrTests : IDisposable
     {
         _gd.CurLevel = level;
 
-        _mgr.OnApplicationPause(paused);
+        _test.Host.HeadlessPlatform.IsFocused = false;
+        _test.Host.StepFrames(1);
+        Assert.Equal(0, AdManager.Instance.OpenRequests);
+        if (!paused)
+        {
+            _test.Host.HeadlessPlatform.IsFocused = true;
+            _test.Host.StepFrames(1);
+        }
 
         Assert.Equal(requests, AdManager.Instance.OpenRequests);
     }

@@ -9,7 +9,12 @@ public class ArtCatalogTests
     private static readonly Lazy<Dictionary<string, (ArtPicture Picture, Bitmap Bitmap)>> _drawn = new(() =>
         ArtCatalog.Pictures(LoadTileFont()).ToDictionary(p => p.Name, p => (p, p.Draw())));
 
+    private const string Backdrop = "Ui/backdrop";
+
     public static TheoryData<string> Names => new(_drawn.Value.Keys);
+
+    /// <summary>The pictures drawn on a transparent ground: all but the full-screen backdrop.</summary>
+    public static TheoryData<string> Cutouts => new(_drawn.Value.Keys.Where(n => n != Backdrop));
 
     [Fact]
     public void The_catalogue_has_the_shell_pieces_under_unique_names()
@@ -26,7 +31,7 @@ public class ArtCatalogTests
     }
 
     [Theory]
-    [MemberData(nameof(Names))]
+    [MemberData(nameof(Cutouts))]
     public void Every_picture_is_drawn_premultiplied_at_two_pixels_a_canvas_unit(string name)
     {
         var (picture, bitmap) = _drawn.Value[name];
@@ -43,6 +48,19 @@ public class ArtCatalogTests
         }
         Assert.True(visible > px.Length / 4 / 20, $"{name} is nearly empty");
         Assert.Equal(0, px[3]); // the top-left corner is left clear for shadows and rounded corners
+    }
+
+    [Fact]
+    public void The_backdrop_covers_the_reference_screen_opaquely_and_darkens_downwards()
+    {
+        var (picture, bitmap) = _drawn.Value[Backdrop];
+
+        Assert.Equal((750, 1334, 100f), (bitmap.Width, bitmap.Height, picture.PixelsPerUnit));
+        Assert.Equal(NineSlice.None, picture.Borders);
+        for (int i = 3; i < bitmap.Pixels.Length; i += 4)
+            Assert.Equal(255, bitmap.Pixels[i]);
+        static int Brightness(Bitmap b, int x, int y) => b.Pixels[(y * b.Width + x) * 4] + b.Pixels[(y * b.Width + x) * 4 + 1] + b.Pixels[(y * b.Width + x) * 4 + 2];
+        Assert.True(Brightness(bitmap, 375, 200) > Brightness(bitmap, 375, 1300), "the light is at the top");
     }
 
     [Theory]
@@ -66,6 +84,22 @@ public class ArtCatalogTests
                     Assert.True(Math.Abs(bitmap.Pixels[at + c] - bitmap.Pixels[first + c]) <= 2, $"{name}: row {y} varies at column {x}");
             }
         }
+    }
+
+    [Theory]
+    [InlineData("Ui/panel")]
+    [InlineData("Ui/card")]
+    [InlineData("Ui/list_row")]
+    [InlineData("Ui/button_primary")]
+    [InlineData("Ui/button_secondary_pressed")]
+    public void Sliced_panels_keep_a_small_middle_so_it_is_stretched_rather_than_shrunk(string name)
+    {
+        // A middle shown smaller than it is drawn is minified, and mipmaps then smear the margins into lines.
+        var (picture, bitmap) = _drawn.Value[name];
+        var b = picture.Borders;
+
+        Assert.InRange(bitmap.Width - b.Left - b.Right, 1, 48);
+        Assert.InRange(bitmap.Height - b.Top - b.Bottom, 1, 48);
     }
 
     [Fact]

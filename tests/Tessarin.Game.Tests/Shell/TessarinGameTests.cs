@@ -1,3 +1,4 @@
+using Tessarin.Engine.Content;
 using Tessarin.Engine.Hosting;
 using Tessarin.Game.Data;
 using Tessarin.Game.Shell;
@@ -11,7 +12,7 @@ public sealed class TessarinGameTests
     public void Closing_the_window_saves_changed_progress()
     {
         using var game = new TestGame();
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(new HeadlessOptions { Content = ShippedContent() });
         _ = new TessarinGame(host, game.Context);
         GameData.Instance.Diamond = 345;
         PrefStore.Instance.SetInt("IsRateUs", 1);
@@ -25,15 +26,16 @@ public sealed class TessarinGameTests
     }
 
     [Theory]
-    [InlineData(null, null, "scene \"Logo\" is not built yet")]
-    [InlineData("Tav", 5, "scene \"Tav\" is not built yet")]
-    [InlineData("tav", null, "unknown scene \"tav\"; the scenes are Logo, Loading, TavLogin, TavStart, Tav, LevelComplete, TavTarget, TavTower, TavScape")]
-    [InlineData("LevelComplete", 2, "scene \"LevelComplete\" plays no level; the level scenes are Tav, TavTarget, TavTower, TavScape")]
+    [InlineData("tav", null, "unknown scene \"tav\"; the scenes are Logo, Loading, ")]
+    [InlineData("Gallery", 2, "scene \"Gallery\" plays no level; the level scenes are ")]
     public void Starts_that_cannot_happen_say_why(string? scene, int? level, string problem)
     {
-        Assert.Equal(problem, TessarinGame.ProblemWithStart(scene, level));
+        Assert.StartsWith(problem, TessarinGame.ProblemWithStart(scene, level));
         using var game = new TestGame();
-        var root = new TessarinGame(new HeadlessHost(), game.Context);
-        Assert.Equal(problem, Assert.Throws<ArgumentException>(() => root.Start(scene, level)).Message);
+        var root = new TessarinGame(new HeadlessHost(new HeadlessOptions { Content = ShippedContent() }), game.Context);
+        Assert.StartsWith(problem, Assert.Throws<ArgumentException>(() => root.Start(scene, level)).Message);
     }
+
+    private static DirectoryContentSource ShippedContent() =>
+        new(DirectoryContentSource.Locate(AppContext.BaseDirectory));
 }

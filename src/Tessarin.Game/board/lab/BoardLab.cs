@@ -6,6 +6,7 @@ using Tessarin.Engine.Rendering;
 using Tessarin.Engine.Text;
 using Tessarin.Game.Board.Art;
 using Tessarin.Game.Data;
+using Tessarin.Game.Modes;
 using Tessarin.Game.Rules;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
@@ -21,11 +22,8 @@ public static class BoardLab
     /// <summary>The scene's name.</summary>
     public const string SceneName = "BoardLab";
 
-    /// <summary>Font name of the interface texts registered when the host has none.</summary>
-    public const string UiFont = "Quicksand";
-
-    /// <summary>Font name of tile letters registered when the host has none.</summary>
-    public const string TileFontName = "Lato";
+    /// <summary>Registers the scene with the game; it plays a map level like "Tav".</summary>
+    public static void Register(SceneRegistry scenes) => scenes.AddLevelScene(SceneName, GameTy.Nor, Build);
 
     private const string _backdrop = "Board/lab_backdrop";
 
@@ -56,13 +54,8 @@ public static class BoardLab
     public static (Font Ui, Font Tile) EnsureAssets(GameHost host)
     {
         if (!host.Fonts.HasDefault)
-        {
-            var content = GameContext.Current.Content;
-            var fallback = content.LoadBytes("fonts/DroidSansFallbackFull.ttf");
-            host.Fonts.Register(UiFont, Font.Load(UiFont, content.LoadBytes("fonts/Quicksand-Bold.ttf"), fallback));
-            host.Fonts.Register(TileFontName, Font.Load(TileFontName, content.LoadBytes("fonts/Lato-Black.ttf"), fallback));
-        }
-        var tile = host.Fonts.Get(TileFontName);
+            GameFonts.Register(host.Fonts, GameContext.Current.Content);
+        var tile = host.Fonts.Get(GameFonts.Tile);
         foreach (var picture in ArtCatalog.Pictures(tile))
         {
             if (!host.Art.Contains(picture.Name))

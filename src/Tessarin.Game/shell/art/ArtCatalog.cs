@@ -9,6 +9,9 @@ public static class ArtCatalog
     public static IReadOnlyList<ArtPicture> Pictures(Font tileFont) =>
     [
         LogoPicture.Create(tileFont),
+        SceneryPictures.Backdrop(),
+        SceneryPictures.Card(),
+        PromptPictures.Bingo(tileFont),
         UiPictures.Panel(),
         UiPictures.Button("Ui/button_primary", Candy.Gold, pressed: false),
         UiPictures.Button("Ui/button_primary_pressed", Candy.Gold, pressed: true),

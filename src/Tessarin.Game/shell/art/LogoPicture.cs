@@ -36,9 +36,9 @@ internal static class LogoPicture
             Tile(p, font, x, y, _word[i], i == _goldTile);
         }
         p.Transform = scale;
-        Sparkle(p, new Vector2(left + rowWidth - 8f, 72f), 13f);
-        Sparkle(p, new Vector2(left + 26f, 178f), 8f);
-        Sparkle(p, new Vector2(left + rowWidth * 0.56f, 62f), 6f);
+        Relief.Sparkle(p, new Vector2(left + rowWidth - 8f, 72f), 13f);
+        Relief.Sparkle(p, new Vector2(left + 26f, 178f), 8f);
+        Relief.Sparkle(p, new Vector2(left + rowWidth * 0.56f, 62f), 6f);
     }
 
     // A warm glow behind the row that lifts it off the dark background.
@@ -66,12 +66,5 @@ internal static class LogoPicture
         p.Fill(glyph, ink);
         var points = new TextLayoutOptions(font, 14f) { BoxWidth = 12f, HorizontalAlign = HorizontalAlign.Center };
         p.DrawText("1", points, new Vector2(x + _tile - 16f, y + face - 20f), ink);
-    }
-
-    private static void Sparkle(Painter p, Vector2 at, float radius)
-    {
-        var glint = new VectorPath().AddStar(at.X, at.Y, radius, radius * 0.2f, 4);
-        p.Glow(p.FillMask(glint), radius * 0.35f, Palette.GoldLight.WithAlpha(0.9f), 1.5f);
-        p.Fill(glint, Color.White);
     }
 }

@@ -52,4 +52,12 @@ internal static class Relief
                 new GradientStop(0f, Color.White.WithAlpha(strength)), new GradientStop(1f, Color.White.WithAlpha(0.02f))));
         p.Clip = clip;
     }
+
+    /// <summary>A four-pointed white glint with a gold glow.</summary>
+    public static void Sparkle(Painter p, Vector2 at, float radius)
+    {
+        var glint = new VectorPath().AddStar(at.X, at.Y, radius, radius * 0.2f, 4);
+        p.Glow(p.FillMask(glint), radius * 0.35f, Palette.GoldLight.WithAlpha(0.9f), 1.5f);
+        p.Fill(glint, Color.White);
+    }
 }

@@ -9,11 +9,13 @@ internal static class UiPictures
     // Room around shapes for their shadow and outline.
     private const float _margin = 8f;
 
-    private const float _panelSize = 220f, _panelRadius = 40f, _panelBorder = 7f;
-    private const float _buttonWidth = 280f, _buttonHeight = 104f, _buttonRadius = 40f, _buttonLip = 11f;
+    // Sliced pictures keep only a few units between their borders: a middle drawn smaller than it is in the
+    // picture would be minified, and mipmapping would then blur the margins into visible lines.
+    private const float _panelWidth = 84f, _panelHeight = 92f, _panelRadius = 40f, _panelBorder = 7f;
+    private const float _buttonWidth = 104f, _buttonHeight = 104f, _buttonRadius = 40f, _buttonLip = 11f;
     private const float _roundSize = 108f, _roundLip = 9f;
     private const float _barWidth = 140f, _barHeight = 40f, _fillHeight = 30f;
-    private const float _rowWidth = 320f, _rowHeight = 92f, _rowRadius = 24f, _rowLip = 6f;
+    private const float _rowWidth = 52f, _rowHeight = 58f, _rowRadius = 24f, _rowLip = 6f;
     private const float _dotSize = 28f;
 
     /// <summary>
@@ -28,7 +30,7 @@ internal static class UiPictures
     public static ArtPicture Button(string name, Candy colours, bool pressed) => new(name,
         () => ArtCanvas.Draw(_buttonWidth + 2f * _margin, _buttonHeight + 2f * _margin,
             p => Relief.Raised(p, _margin, _margin, _buttonWidth, _buttonHeight, _buttonRadius, colours, _buttonLip, pressed)),
-        ArtCanvas.Borders(_margin + _buttonRadius, _margin + _buttonRadius, _margin + _buttonRadius, _margin + _buttonLip + _buttonRadius * 0.6f),
+        ArtCanvas.Borders(_margin + _buttonRadius, _margin + _buttonHeight / 2f, _margin + _buttonRadius, _margin + _buttonHeight / 2f - 4f),
         ArtCanvas.PixelsPerUnit);
 
     /// <summary>Round coral button for an icon (settings, close, back); not sliced.</summary>
@@ -53,10 +55,10 @@ internal static class UiPictures
         () => ArtCanvas.Draw(_dotSize + 2f * 4f, _dotSize + 2f * 4f, p => DrawDot(p, current)),
         NineSlice.None, ArtCanvas.PixelsPerUnit);
 
-    private static Bitmap DrawPanel() => ArtCanvas.Draw(_panelSize + 2f * _margin, _panelSize + 2f * _margin, p =>
+    private static Bitmap DrawPanel() => ArtCanvas.Draw(_panelWidth + 2f * _margin, _panelHeight + 2f * _margin, p =>
     {
-        float x = _margin, y = _margin - 2f, s = _panelSize;
-        var outer = new VectorPath().AddRoundedRect(x, y, s, s, _panelRadius);
+        float x = _margin, y = _margin - 2f, w = _panelWidth, s = _panelHeight;
+        var outer = new VectorPath().AddRoundedRect(x, y, w, s, _panelRadius);
         var outerMask = p.FillMask(outer);
         p.DropShadow(outerMask, new Vector2(0f, 5f), 5f, Palette.Shadow.WithAlpha(0.5f));
         p.DrawMask(outerMask, new LinearGradient(new(0f, y), new(0f, y + s),
@@ -64,7 +66,7 @@ internal static class UiPictures
         p.InnerShadow(outerMask, new Vector2(0f, 2f), 1f, Color.White.WithAlpha(0.65f));
 
         float b = _panelBorder;
-        var inner = new VectorPath().AddRoundedRect(x + b, y + b, s - 2f * b, s - 2f * b, _panelRadius - b);
+        var inner = new VectorPath().AddRoundedRect(x + b, y + b, w - 2f * b, s - 2f * b, _panelRadius - b);
         var innerMask = p.FillMask(inner);
         p.DrawMask(innerMask, new LinearGradient(new(0f, y + b), new(0f, y + s - b),
             new GradientStop(0f, Palette.Cream), new GradientStop(1f, Color.Hex("#fbead0"))));

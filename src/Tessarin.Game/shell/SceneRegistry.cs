@@ -1,0 +1,68 @@
+using System.Collections;
+using Tessarin.Engine.Core;
+using Tessarin.Game.Modes;
+
+namespace Tessarin.Game.Shell;
+
+/// <summary>
+/// The scenes of the game by name, as each subsystem declares them (a subsystem has a
+/// <c>static void Register(SceneRegistry scenes)</c> that the game root calls). A scene that plays a level names
+/// its game type, so a start in it can be told which level to play.
+/// </summary>
+public sealed class SceneRegistry
+{
+    private readonly Dictionary<string, Func<Scene, IEnumerator?>> _builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GameTy> _levelScenes = new(StringComparer.Ordinal);
+
+    /// <summary>Names of the registered scenes, in registration order.</summary>
+    public IReadOnlyCollection<string> Names => _builders.Keys;
+
+    /// <summary>Names of the scenes that play a level.</summary>
+    public IReadOnlyCollection<string> LevelSceneNames => _levelScenes.Keys;
+
+    /// <summary>Adds a scene built in one go.</summary>
+    public void Add(string name, Action<Scene> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        Add(name, scene =>
+        {
+            build(scene);
+            return null;
+        });
+    }
+
+    /// <summary>Adds a scene built over several frames (its builder yields).</summary>
+    public void Add(string name, Func<Scene, IEnumerator?> build)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(build);
+        if (!_builders.TryAdd(name, build))
+            throw new ArgumentException($"A scene named \"{name}\" is already registered.", nameof(name));
+    }
+
+    /// <summary>Adds a scene that plays a level of <paramref name="type"/>.</summary>
+    public void AddLevelScene(string name, GameTy type, Action<Scene> build)
+    {
+        Add(name, build);
+        _levelScenes[name] = type;
+    }
+
+    /// <summary>Adds a level scene built over several frames.</summary>
+    public void AddLevelScene(string name, GameTy type, Func<Scene, IEnumerator?> build)
+    {
+        Add(name, build);
+        _levelScenes[name] = type;
+    }
+
+    public bool Contains(string name) => _builders.ContainsKey(name);
+
+    /// <summary>The game type a level scene plays, or null for any other scene.</summary>
+    public GameTy? LevelTypeOf(string name) => _levelScenes.TryGetValue(name, out var type) ? type : null;
+
+    /// <summary>Registers every scene with a host's scene manager.</summary>
+    public void RegisterWith(SceneManager scenes)
+    {
+        foreach (var (name, build) in _builders)
+            scenes.Register(name, build);
+    }
+}

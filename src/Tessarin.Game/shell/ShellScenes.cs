@@ -1,0 +1,12 @@
+namespace Tessarin.Game.Shell;
+
+/// <summary>The scenes of the presentation shell: the start-up scenes and the developer gallery.</summary>
+public static class ShellScenes
+{
+    public static void Register(SceneRegistry scenes)
+    {
+        scenes.Add(LogoScreen.SceneName, LogoScreen.Build);
+        scenes.Add(LoadingScreen.SceneName, LoadingScreen.Build);
+        scenes.Add(GalleryScene.SceneName, GalleryScene.Build);
+    }
+}

@@ -260,7 +260,8 @@ public sealed class RackToolTests
         s.Tap(s.Tile('C'));
         var rest = s.Board.ListNosels.Skip(3).Select(c => (Tile: c, Letter: c.GetLetter())).ToList();
 
-        ((TavGameChoose)s.Board).GuideSwap("DOG");
+        using (s.Host.MakeCurrent())
+            ((TavGameChoose)s.Board).GuideSwap("DOG");
 
         Assert.Equal("DOG", string.Concat(s.Board.ListNosels.Take(3).Select(c => c.GetLetter().Letter)));
         Assert.All(rest, o => Assert.NotSame(o.Letter, o.Tile.GetLetter()));

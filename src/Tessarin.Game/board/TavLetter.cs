@@ -52,7 +52,7 @@ public sealed class TavLetter : Node
     public TavLetter()
         : base(nameof(TavLetter))
     {
-        Dot = new SpriteNode("Dot") { SortingOrder = 1, LocalPosition = new Vector2(0.24f, 0.24f) };
+        Dot = new SpriteNode("Dot") { SortingOrder = 1, LocalPosition = new Vector2(0.27f, 0.25f) };
         AddChild(_bg);
         AddChild(_content);
         _content.AddChild(_gear);

@@ -112,17 +112,17 @@ internal static class SlotPictures
 
     private static Vector2 Polar(float c, float r, float a) => new(c + r * MathF.Cos(a), c + r * MathF.Sin(a));
 
-    // An empty plain slot: a soft recess in the board.
+    // An empty plain slot: a soft mauve recess, light enough for a previewed letter in the dark letter colour.
     private static void Socket(Painter p)
     {
         float m = (Size - _plate) / 2f;
         var shape = new VectorPath().AddRoundedRect(m, m, _plate, _plate, _radius);
         var mask = p.FillMask(shape);
         p.DrawMask(mask, new LinearGradient(new(0f, m), new(0f, m + _plate),
-            new GradientStop(0f, Palette.BerryNight.WithAlpha(0.75f)), new GradientStop(1f, Palette.Berry.WithAlpha(0.7f))));
-        p.InnerShadow(mask, new Vector2(0f, 4f), 3f, Palette.Shadow.WithAlpha(0.75f));
-        p.InnerShadow(mask, new Vector2(0f, -2f), 1f, Palette.BerryLight.WithAlpha(0.7f));
-        p.Stroke(shape, 1.5f, Palette.BerryLight.WithAlpha(0.55f));
+            new GradientStop(0f, Color.Hex("#b58fab")), new GradientStop(1f, Color.Hex("#cfb2c6"))));
+        p.InnerShadow(mask, new Vector2(0f, 4f), 3f, Palette.Berry.WithAlpha(0.7f));
+        p.InnerShadow(mask, new Vector2(0f, -2f), 1f, Color.White.WithAlpha(0.45f));
+        p.Stroke(shape, 1.5f, Palette.BerryMid.WithAlpha(0.8f));
     }
 
     // A raised plate, flatter than a tile: the bonus sits in the board rather than on it.

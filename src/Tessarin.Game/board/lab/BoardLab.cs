@@ -1,13 +1,10 @@
-using System.Numerics;
 using Tessarin.Engine.Core;
 using Tessarin.Engine.Graphics;
 using Tessarin.Engine.Hosting;
 using Tessarin.Engine.Rendering;
 using Tessarin.Engine.Text;
-using Tessarin.Game.Board.Art;
 using Tessarin.Game.Data;
 using Tessarin.Game.Modes;
-using Tessarin.Game.Rules;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
 
@@ -27,7 +24,7 @@ public static class BoardLab
 
     private const string _backdrop = "Board/lab_backdrop";
 
-    /// <summary>Builds the scene: camera, backdrop, board, controls and sound, for level <c>Scenedata.NextLevel</c>.</summary>
+    /// <summary>Builds the scene: camera, backdrop, board and controls, for level <c>Scenedata.NextLevel</c>.</summary>
     public static void Build(Scene scene)
     {
         var host = scene.Host;
@@ -39,7 +36,6 @@ public static class BoardLab
 
         scene.Camera.BackgroundColor = Palette.BerryNight;
         scene.Add(new AdaptiveCamera());
-        scene.Add(new TavSoundMgr());
         scene.Add(new SpriteNode("Backdrop") { Sprite = host.Art.Get(_backdrop), SortingOrder = -20 });
         var board = scene.Add(new TavGameChoose { TileFont = fonts.Tile });
         var controls = scene.RootCanvas.AddChild(new BoardLabControls(board, fonts));
@@ -47,24 +43,12 @@ public static class BoardLab
         controls.Init(board.CurLevel);
     }
 
-    /// <summary>
-    /// Registers what the board needs with a host that lacks it: the interface and tile fonts, the shell's and
-    /// the board's pictures. Returns the fonts to use.
-    /// </summary>
-    public static (Font Ui, Font Tile) EnsureAssets(GameHost host)
+    // The lab's own backdrop; every other picture and the fonts come from the game root.
+    private static (Font Ui, Font Tile) EnsureAssets(GameHost host)
     {
-        if (!host.Fonts.HasDefault)
-            GameFonts.Register(host.Fonts, GameContext.Current.Content);
-        var tile = host.Fonts.Get(GameFonts.Tile);
-        foreach (var picture in ArtCatalog.Pictures(tile))
-        {
-            if (!host.Art.Contains(picture.Name))
-                host.Art.Register(picture.Name, picture.Draw, new SpriteOptions { PixelsPerUnit = picture.PixelsPerUnit });
-        }
-        BoardArt.Register(host.Art, tile);
         if (!host.Art.Contains(_backdrop))
             host.Art.Register(_backdrop, DrawBackdrop, new SpriteOptions { PixelsPerUnit = 40f });
-        return (host.Fonts.Default, tile);
+        return (host.Fonts.Default, host.Fonts.Get(GameFonts.Tile));
     }
 
     // A deep berry wash with a soft glow behind the rows; smooth, so a low resolution stretches well.

@@ -1,2 +1,46 @@
-Console.Error.WriteLine("Tessarin: the game is not wired up yet");
-return 1;
+using Tessarin.Desktop;
+using Tessarin.Engine.Content;
+using Tessarin.Engine.Hosting;
+using Tessarin.Engine.RaylibBackend;
+using Tessarin.Game.Platform;
+using Tessarin.Game.Shell;
+
+var trace = StartupTrace.FromEnvironment();
+try
+{
+    var options = CommandLine.Parse(args);
+    if (options.ShowHelp)
+    {
+        Console.WriteLine(CommandLine.Usage);
+        return 0;
+    }
+    var session = Session.Prepare(options, Environment.GetEnvironmentVariable, AppContext.BaseDirectory);
+    Session.CheckStart(options);
+
+    using var platform = new RaylibPlatform(new RaylibPlatformOptions(session.Window.Width, session.Window.Height));
+    if (trace is not null)
+    {
+        trace.WindowOpened();
+        platform.FramePresented += trace.FramePresented;
+    }
+    var host = new GameHost(platform, new HostOptions { Content = session.Context.Content, Seed = session.Seed });
+    using var context = session.Context.Enter();
+    var game = new TessarinGame(host, session.Context);
+    game.Start(options.Scene, options.Level);
+
+    if (options.ScreenshotFile is { } file)
+    {
+        Screenshot.Take(host, options.Frames!.Value, file);
+        game.Shutdown();
+    }
+    else
+    {
+        host.Run();
+    }
+    return 0;
+}
+catch (Exception e) when (e is LaunchException or ContentException or SettingsException or WindowUnavailableException)
+{
+    Console.Error.WriteLine($"Tessarin: {e.Message}");
+    return e is LaunchException ? 2 : 1;
+}

@@ -7,7 +7,8 @@ namespace Tessarin.Engine.RaylibBackend;
 
 /// <summary>
 /// The desktop window: resizable, HiDPI aware, paced by vsync with a frame-rate cap, with graphics, audio and
-/// input behind the engine's platform contract. Raylib keeps one window per process, so only one can be open.
+/// input behind the engine's platform contract. Raylib keeps one window per process, so only one can be open,
+/// and its GL context belongs to the thread that opened it: every call must come from that thread.
 /// </summary>
 public sealed class RaylibPlatform : IPlatform
 {
@@ -63,6 +64,9 @@ public sealed class RaylibPlatform : IPlatform
 
     public double Now => _clock.Elapsed.TotalSeconds;
 
+    /// <summary>Raised after each frame reaches the screen (before the wait for the next one).</summary>
+    public event Action? FramePresented;
+
     public void PollInput(InputSnapshot input)
     {
         Raylib.PollInputEvents();
@@ -74,6 +78,7 @@ public sealed class RaylibPlatform : IPlatform
     public void Present()
     {
         Raylib.SwapScreenBuffer();
+        FramePresented?.Invoke();
         var wait = _pacer.WaitAfterFrame(Now);
         if (wait > 0)
             Raylib.WaitTime(wait);
@@ -83,7 +88,11 @@ public sealed class RaylibPlatform : IPlatform
     {
         if (!IsFullscreen)
         {
-            _windowed = (Raylib.GetWindowPosition(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // Window sizes are set in the window system's units: points on macOS, pixels elsewhere (where a
+            // HiDPI window is scaled up to the monitor and Raylib's screen size is the unscaled one).
+            _windowed = OperatingSystem.IsMacOS()
+                ? (Raylib.GetWindowPosition(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight())
+                : (Raylib.GetWindowPosition(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Raylib.ToggleBorderlessWindowed();
             return;
         }

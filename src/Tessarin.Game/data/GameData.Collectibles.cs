@@ -1,4 +1,3 @@
-using Tessarin.Game.Rules;
 
 namespace Tessarin.Game.Data;
 

@@ -24,10 +24,7 @@ public sealed class PrefStore
 
     /// <summary>The store of the running game, read from its data folder on first use.</summary>
     public static PrefStore Instance => GameContext.Current.Get(() =>
-    {
-        var ctx = GameContext.Current;
-        return Open(Path.Combine(ctx.DataDir, FileName), ctx.Time.GetLocalNow().DateTime, DataRecovery.Instance);
-    });
+        Open(Path.Combine(GameContext.Current.DataDir, FileName), TavCalendar.Now, DataRecovery.Instance));
 
     /// <summary>Where the store lives.</summary>
     public string FilePath { get; }

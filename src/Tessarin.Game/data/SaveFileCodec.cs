@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Text.Json;
-using Tessarin.Game.Rules;
 
 namespace Tessarin.Game.Data;
 

@@ -1,4 +1,3 @@
-using Tessarin.Game.Rules;
 namespace Tessarin.Game.Data;
 
 /// <summary>Builds progress records where no usable save file exists: from the preference keys of earlier versions, or for a new player.</summary>

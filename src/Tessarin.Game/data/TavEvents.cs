@@ -1,5 +1,4 @@
 using Tessarin.Engine.Graphics;
-using Tessarin.Game.Rules;
 
 namespace Tessarin.Game.Data;
 

@@ -1,5 +1,4 @@
 using Tessarin.Game.Economy;
-using Tessarin.Game.Rules;
 
 namespace Tessarin.Game.Data;
 

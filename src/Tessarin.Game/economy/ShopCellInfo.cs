@@ -1,5 +1,4 @@
 using Tessarin.Game.Data;
-using Tessarin.Game.Rules;
 
 namespace Tessarin.Game.Economy;
 

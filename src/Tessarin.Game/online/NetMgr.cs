@@ -17,5 +17,8 @@ public sealed class NetMgr
     /// <summary>Logs a player action of kind <paramref name="type"/> to the server.</summary>
     public void LogAction(int type) => Unreachable("/log/action");
 
+    /// <summary>Logs a diamond change of <paramref name="num"/> from source <paramref name="source"/> to the server.</summary>
+    public void LogDiamond(int num, int source) => Unreachable("/log/diamond");
+
     private static void Unreachable(string path) => GameLog.Info($"game server cannot be reached: {path} not sent");
 }

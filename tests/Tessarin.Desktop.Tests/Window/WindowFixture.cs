@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
 using Tessarin.Engine.Graphics;
 using Tessarin.Engine.Platform;
 using Tessarin.Engine.RaylibBackend;
@@ -11,12 +13,52 @@ public sealed class WindowCollection : ICollectionFixture<WindowFixture>
     public const string Name = "Window";
 }
 
-/// <summary>Opens the window on first use and closes it when the collection is done.</summary>
+/// <summary>
+/// Owns the window and the one thread allowed to touch it: the GL context belongs to the thread that opened
+/// the window, while xunit may run consecutive tests on different threads.
+/// </summary>
 public sealed class WindowFixture : IDisposable
 {
+    private readonly BlockingCollection<Action> _work = [];
+    private readonly Thread _thread;
     private RaylibPlatform? _platform;
 
+    public WindowFixture()
+    {
+        _thread = new Thread(() =>
+        {
+            foreach (var work in _work.GetConsumingEnumerable())
+                work();
+        }) { IsBackground = true, Name = "window" };
+        _thread.Start();
+    }
+
+    /// <summary>The window, opened on first use; only valid inside <see cref="On"/>.</summary>
     public RaylibPlatform Platform => _platform ??= new RaylibPlatform(new RaylibPlatformOptions(320, 240));
+
+    /// <summary>Runs a test body on the window's thread and rethrows what it threw.</summary>
+    public void On(Action body)
+    {
+        ExceptionDispatchInfo? failure = null;
+        using var done = new ManualResetEventSlim();
+        _work.Add(() =>
+        {
+            try
+            {
+                body();
+            }
+            catch (Exception e)
+            {
+                failure = ExceptionDispatchInfo.Capture(e);
+            }
+            finally
+            {
+                done.Set();
+            }
+        });
+        done.Wait();
+        failure?.Throw();
+    }
 
     /// <summary>Runs one frame of drawing and returns what the window shows.</summary>
     public Bitmap Frame(Color clear, Action<IGraphicsDevice> draw)
@@ -40,5 +82,10 @@ public sealed class WindowFixture : IDisposable
         Assert.True(condition(), $"the window never reported {what}");
     }
 
-    public void Dispose() => _platform?.Dispose();
+    public void Dispose()
+    {
+        On(() => _platform?.Dispose());
+        _work.CompleteAdding();
+        _thread.Join();
+    }
 }

@@ -1,4 +1,3 @@
-using Tessarin.Game.Rules;
 using System.Text;
 using Tessarin.Game.Data;
 using Tessarin.Game.Tests.Support;

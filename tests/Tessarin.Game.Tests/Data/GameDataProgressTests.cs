@@ -1,4 +1,3 @@
-using Tessarin.Game.Rules;
 using Tessarin.Game.Data;
 using Tessarin.Game.Tests.Support;
 

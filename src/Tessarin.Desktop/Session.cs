@@ -1,0 +1,34 @@
+using Tessarin.Engine.Content;
+using Tessarin.Game;
+using Tessarin.Game.Platform;
+using Tessarin.Game.Shell;
+
+namespace Tessarin.Desktop;
+
+/// <summary>Everything a run needs before its window opens, checked so that a bad start fails before a window shows.</summary>
+internal sealed record Session(GameContext Context, int Seed, (int Width, int Height) Window)
+{
+    private static readonly (int, int) _defaultWindow = (540, 960);
+
+    /// <summary>
+    /// Makes the data folder, finds the content above <paramref name="executableFolder"/> and loads the settings.
+    /// Throws <see cref="LaunchException"/>, <see cref="ContentException"/> or <see cref="SettingsException"/>.
+    /// </summary>
+    public static Session Prepare(LaunchOptions options, Func<string, string?> environment, string executableFolder)
+    {
+        var dataDir = DataFolder.Ensure(DataFolder.Resolve(options.DataDir, environment));
+        var content = new DirectoryContentSource(DirectoryContentSource.Locate(executableFolder));
+        var settings = Settings.Load(content, environment, options.Settings);
+        var seed = options.Seed ?? Random.Shared.Next();
+        var context = new GameContext(content, dataDir, TimeProvider.System, seed);
+        context.Set(settings);
+        return new Session(context, seed, options.Window ?? _defaultWindow);
+    }
+
+    /// <summary>Throws <see cref="LaunchException"/> when the game cannot open the scene and level asked for.</summary>
+    public static void CheckStart(LaunchOptions options)
+    {
+        if (TessarinGame.ProblemWithStart(options.Scene, options.Level) is { } problem)
+            throw new LaunchException(options.Scene is null ? problem : $"--scene: {problem}");
+    }
+}

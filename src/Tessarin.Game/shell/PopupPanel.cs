@@ -1,0 +1,35 @@
+using System.Numerics;
+using Tessarin.Engine.Text;
+using Tessarin.Engine.UI;
+
+namespace Tessarin.Game.Shell;
+
+/// <summary>Building blocks shared by the small popups: the panel background, texts and buttons.</summary>
+internal static class PopupPanel
+{
+    /// <summary>A panel of <paramref name="size"/> with the shared panel picture, blocking the touches behind it.</summary>
+    public static Image Background(string name, Vector2 size) => new(name)
+    {
+        SizeDelta = size,
+        Sprite = GameArt.Find("Ui/panel"),
+        Type = ImageType.Sliced,
+        RaycastTarget = true,
+    };
+
+    public static Label Text(string name, Vector2 position, Vector2 size, float fontSize) => new(name)
+    {
+        AnchoredPosition = position,
+        SizeDelta = size,
+        FontSize = fontSize,
+        HorizontalAlign = HorizontalAlign.Center,
+        VerticalAlign = VerticalAlign.Middle,
+    };
+
+    /// <summary>A button with a caption, placed at <paramref name="position"/>.</summary>
+    public static Button Button(string name, string caption, Vector2 position)
+    {
+        var button = new Button(name) { AnchoredPosition = position, SizeDelta = new Vector2(240f, 90f), Sprite = GameArt.Find("Ui/button_primary"), Type = ImageType.Sliced };
+        button.AddChild(Text("Caption", Vector2.Zero, new Vector2(220f, 80f), 36f)).Text = caption;
+        return button;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Tessarin.Engine.UI;
+
+namespace Tessarin.Game.Shell;
+
+/// <summary>A titled tip with a close button; closing raises <see cref="OnClose"/> and removes it.</summary>
+public sealed class SimpleTip : UINode
+{
+    private readonly Label _title;
+    private readonly Label _tip;
+
+    public SimpleTip()
+        : base("SimpleTip")
+    {
+        SizeDelta = new Vector2(600f, 420f);
+        AddChild(PopupPanel.Background("Back", SizeDelta));
+        _title = AddChild(PopupPanel.Text("Title", new Vector2(0f, 150f), new Vector2(540f, 70f), 46f));
+        _tip = AddChild(PopupPanel.Text("Tip", new Vector2(0f, 20f), new Vector2(520f, 180f), 34f));
+        CloseButton = AddChild(PopupPanel.Button("Close", "OK", new Vector2(0f, -140f)));
+        CloseButton.Click += Close;
+    }
+
+    /// <summary>The heading, shown when the tip starts.</summary>
+    public string Title { get; set; } = "";
+
+    /// <summary>The message, shown when the tip starts.</summary>
+    public string Tip { get; set; } = "";
+
+    /// <summary>The button that closes the tip.</summary>
+    public Button CloseButton { get; }
+
+    /// <summary>Raised when the player closes the tip.</summary>
+    public event Action? OnClose;
+
+    protected override void OnStart()
+    {
+        _title.Text = Title;
+        _tip.Text = Tip;
+    }
+
+    private void Close()
+    {
+        OnClose?.Invoke();
+        Destroy();
+    }
+}

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace Tessarin.Desktop.Tests.Launch;
+
+/// <summary>The executable as a player meets it: exit codes and one-line messages, never a stack trace.</summary>
+public sealed class ProgramTests : IDisposable
+{
+    private readonly DirectoryInfo _dataDir = Directory.CreateTempSubdirectory("tessarin-program-");
+
+    [Fact]
+    public void Help_prints_the_usage_and_succeeds()
+    {
+        var (code, stdout, stderr) = Run("--help");
+        Assert.Equal(0, code);
+        Assert.StartsWith("Usage: Tessarin [options]", stdout);
+        Assert.Contains("--screenshot FILE", stdout);
+        Assert.Equal("", stderr);
+    }
+
+    [Theory]
+    [InlineData(2, "Tessarin: --window: expected WxH, e.g. 540x960, not \"big\"", "--window", "big")]
+    [InlineData(2, "Tessarin: unknown option --fps (see --help)", "--fps", "30")]
+    [InlineData(1, "Tessarin: setting adFillRate from --set: expected a number from 0 to 1, not \"2\"", "--set", "adFillRate=2")]
+    [InlineData(1, "Tessarin: --set: unknown setting \"volume\"; known: serverHost, dictionaryHost, dictionaryApiKey, adAppId, adUnitInterstitial, adUnitRewarded, adUnitAppOpen, androidAppID, surveyToken, adFillRate, adLoadSeconds, adShowFailRate", "--set", "volume=1")]
+    public void Bad_starts_fail_with_one_line(int expectedCode, string expectedMessage, params string[] args)
+    {
+        var (code, stdout, stderr) = Run(args);
+        Assert.Equal(expectedCode, code);
+        Assert.Equal("", stdout);
+        Assert.Equal(expectedMessage, stderr.TrimEnd('\n'));
+    }
+
+    [Fact]
+    public void An_unknown_scene_fails_with_the_list_of_known_ones()
+    {
+        var (code, stdout, stderr) = Run("--scene", "Menu");
+        Assert.Equal(2, code);
+        Assert.Equal("", stdout);
+        Assert.StartsWith("Tessarin: --scene: unknown scene \"Menu\"; the scenes are Logo, Loading, Gallery", stderr);
+        Assert.Single(stderr.TrimEnd('\n').Split('\n'));
+    }
+
+    public void Dispose() => _dataDir.Delete(recursive: true);
+
+    private (int Code, string Stdout, string Stderr) Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tessarin.dll"));
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        // Never the player's own folder, whatever the arguments say.
+        start.Environment["TESSARIN_DATA_DIR"] = _dataDir.FullName;
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, stdout.Result, stderr);
+    }
+}

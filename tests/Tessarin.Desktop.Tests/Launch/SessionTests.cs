@@ -1,0 +1,69 @@
+using Tessarin.Engine.Content;
+using Tessarin.Game.Platform;
+
+namespace Tessarin.Desktop.Tests.Launch;
+
+public sealed class SessionTests : IDisposable
+{
+    private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("tessarin-session-");
+
+    [Fact]
+    public void A_session_gets_its_folder_content_settings_and_seed()
+    {
+        var exe = ShippedLayout();
+        var dataDir = Path.Combine(_root.FullName, "data", "new");
+        var environment = new Dictionary<string, string?> { ["TESSARIN_DATA_DIR"] = dataDir, ["TESSARIN_ADFILLRATE"] = "0.5" };
+        var options = CommandLine.Parse(["--seed", "9", "--window", "600x700", "--set", "surveyToken=t"]);
+
+        var session = Session.Prepare(options, name => environment.GetValueOrDefault(name), exe);
+
+        Assert.True(Directory.Exists(dataDir));
+        Assert.Equal(dataDir, session.Context.DataDir);
+        Assert.Equal(Path.Combine(_root.FullName, "content"), ((DirectoryContentSource)session.Context.Content).Root);
+        Assert.Equal((9, (600, 700)), (session.Seed, session.Window));
+        var settings = session.Context.Get<Settings>(() => throw new InvalidOperationException("settings were not set"));
+        Assert.Equal((0.5, "t"), (settings.AdFillRate, settings.SurveyToken));
+    }
+
+    [Fact]
+    public void The_window_opens_at_540_by_960_unless_told_otherwise()
+    {
+        var session = Session.Prepare(CommandLine.Parse(["--data-dir", Path.Combine(_root.FullName, "d")]), _ => null, ShippedLayout());
+        Assert.Equal((540, 960), session.Window);
+    }
+
+    [Fact]
+    public void Missing_content_is_named()
+    {
+        var exe = Directory.CreateDirectory(Path.Combine(_root.FullName, "bare", "bin")).FullName;
+        var error = Assert.Throws<ContentException>(() =>
+            Session.Prepare(CommandLine.Parse(["--data-dir", Path.Combine(_root.FullName, "d")]), _ => null, exe));
+        Assert.Equal($"no content folder found above {exe}", error.Message);
+    }
+
+    [Theory]
+    [InlineData("Menu", null, "--scene: unknown scene \"Menu\"; the scenes are Logo, Loading, Gallery")]
+    [InlineData("Gallery", 4, "--scene: scene \"Gallery\" plays no level; the level scenes are ")]
+    public void A_start_the_game_cannot_make_is_refused(string? scene, int? level, string message)
+    {
+        var error = Assert.Throws<LaunchException>(() => Session.CheckStart(new LaunchOptions { Scene = scene, Level = level }));
+        // Scenes of later subsystems follow the shell's, so only the start of the list is fixed here.
+        Assert.StartsWith(message, error.Message);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Logo")]
+    [InlineData("Gallery")]
+    public void The_shell_scenes_can_be_started(string? scene) => Session.CheckStart(new LaunchOptions { Scene = scene });
+
+    public void Dispose() => _root.Delete(recursive: true);
+
+    /// <summary>An executable folder with the repository's settings in a content folder beside it.</summary>
+    private string ShippedLayout()
+    {
+        var content = Directory.CreateDirectory(Path.Combine(_root.FullName, "content")).FullName;
+        File.Copy(Path.Combine(DirectoryContentSource.Locate(AppContext.BaseDirectory), "settings.json"), Path.Combine(content, "settings.json"), overwrite: true);
+        return Directory.CreateDirectory(Path.Combine(_root.FullName, "bin")).FullName;
+    }
+}

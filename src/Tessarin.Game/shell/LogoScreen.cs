@@ -24,6 +24,9 @@ public sealed class LogoScreen : Node
 
     public Image ImgLogo { get; }
 
+    /// <summary>"Loading", prepared in the background once the scene starts.</summary>
+    public ScenePreparation? Loading { get; private set; }
+
     /// <summary>Builds the scene: backdrop and the transparent logo.</summary>
     public static void Build(Scene scene)
     {
@@ -41,7 +44,7 @@ public sealed class LogoScreen : Node
 
     protected override void OnStart()
     {
-        var loading = Host!.Scenes.Prepare(LoadingScreen.SceneName);
+        var loading = Loading = Host!.Scenes.Prepare(LoadingScreen.SceneName);
         ImgLogo.Tweens().FadeTo(1f, FadeSeconds).SetEase(Ease.InSine).OnComplete(loading.Activate);
     }
 }

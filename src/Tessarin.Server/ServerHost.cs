@@ -13,10 +13,13 @@ namespace Tessarin.Server;
 /// <summary>The game server: its store, its services and every protocol route on one web application.</summary>
 internal sealed class ServerHost : IAsyncDisposable
 {
-    private ServerHost(WebApplication app, Database database)
+    private readonly LogWriter _logWriter;
+
+    private ServerHost(WebApplication app, Database database, LogWriter logWriter)
     {
         App = app;
         Database = database;
+        _logWriter = logWriter;
     }
 
     /// <summary>The web application; start it, or run it until the process is told to stop.</summary>
@@ -80,6 +83,7 @@ internal sealed class ServerHost : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await App.DisposeAsync();
+        await _logWriter.DisposeAsync();
         await Database.DisposeAsync();
     }
 
@@ -88,7 +92,6 @@ internal sealed class ServerHost : IAsyncDisposable
         var calendar = new Calendar(time);
         var accounts = new AccountStore(database, new PublicIds(secret), calendar);
         var noticeStore = new NoticeStore(database);
-        var logWriter = new LogWriter(database, calendar);
 
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
@@ -98,10 +101,10 @@ internal sealed class ServerHost : IAsyncDisposable
         });
         builder.Services.AddSingleton(sp => new NoticeQueue(noticeStore, calendar, time, settings.NoticePoll, sp.GetRequiredService<ILogger<NoticeQueue>>()));
         builder.Services.AddSingleton(sp => new LogRetention(database, calendar, time, settings.LogRetentionDays, sp.GetRequiredService<ILogger<LogRetention>>()));
-        builder.Services.AddHostedService(_ => logWriter);
         builder.Services.AddHostedService(sp => sp.GetRequiredService<NoticeQueue>());
         builder.Services.AddHostedService(sp => sp.GetRequiredService<LogRetention>());
         var app = builder.Build();
+        var logWriter = new LogWriter(database, calendar);
 
         var endpoints = new Endpoints(app, new BodyReader(settings.MaxBodyBytes), app.Services.GetRequiredService<NoticeQueue>(),
             app.Services.GetRequiredService<ILogger<Endpoints>>());
@@ -113,7 +116,7 @@ internal sealed class ServerHost : IAsyncDisposable
         new LogRoutes(askers, logWriter).Map(endpoints);
         ShopRoutes.Map(endpoints);
         app.MapGet("/health", context => HealthAsync(context, database));
-        return new ServerHost(app, database);
+        return new ServerHost(app, database, logWriter);
     }
 
     // Answers whether the store answers, for load balancers and monitors.

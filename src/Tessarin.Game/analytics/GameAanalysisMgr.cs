@@ -22,4 +22,20 @@ public sealed class GameAanalysisMgr
         _curDayUseHint.setLocal(0);
         _curDayVideo.setLocal(0);
     }
+
+    /// <summary>
+    /// The one-time level milestones of a finished level. Their events cannot be sent yet, so the milestone cells
+    /// are left untouched and each milestone still fires once the analytics are connected.
+    /// </summary>
+    public void CheckLevelUnique(int level)
+    {
+    }
+
+    /// <summary>
+    /// Counts blank tiles used. The counters belong with their milestone events, which cannot be sent yet, so
+    /// nothing is counted.
+    /// </summary>
+    public void AddUseBlank(int num)
+    {
+    }
 }

@@ -1,8 +1,11 @@
+using Tessarin.Engine.Core;
+using Tessarin.Game.Data;
+
 namespace Tessarin.Game.Modes;
 
 /// <summary>
 /// The scene-change record: which level of which game type the next game scene plays, and the retry flags.
-/// The scene change itself comes with the scene flow.
+/// Every game scene is entered through <see cref="SetNextLevel"/>.
 /// </summary>
 public sealed class TavChangeSceneData(int level, GameTy type)
 {
@@ -26,4 +29,29 @@ public sealed class TavChangeSceneData(int level, GameTy type)
         IsFail = false;
         IsNew = false;
     }
+
+    /// <summary>
+    /// Chooses what the next game scene plays and loads it; a map level beyond the level table opens the last one.
+    /// </summary>
+    public void SetNextLevel(int val, GameTy t)
+    {
+        NextLevel = val;
+        GTy = t;
+        var count = TavMgr.GetInstance().ListLevels.Count;
+        if (t == GameTy.Nor && val > count)
+            NextLevel = count;
+        ChangeScene();
+    }
+
+    /// <summary>The scene that plays a game type.</summary>
+    public static string SceneOf(GameTy t) => t switch
+    {
+        GameTy.Target => "TavTarget",
+        GameTy.Scape => "TavScape",
+        GameTy.Tower => "TavTower",
+        _ => "Tav",
+    };
+
+    /// <summary>Loads the scene of <see cref="GTy"/>.</summary>
+    public void ChangeScene() => Scenes.Load(SceneOf(GTy));
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Tessarin.Game.Analytics;
 
 namespace Tessarin.Game.Online;
 
@@ -19,6 +20,21 @@ public sealed class NetMgr
 
     /// <summary>Logs a diamond change of <paramref name="num"/> from source <paramref name="source"/> to the server.</summary>
     public void LogDiamond(int num, int source) => Unreachable("/log/diamond");
+
+    /// <summary>Logs a finished normal level.</summary>
+    public void LogLevel(int level, int score, int star, bool yin, bool bingo, bool retry) => Unreachable("/log/level");
+
+    /// <summary>Logs the usage counters of a finished level.</summary>
+    public void LogLevelData(int level, GADesignData data) => Unreachable("/log/levelstat");
+
+    /// <summary>Updates the player's leaderboard entries: silver stars, stars, level and the day, week and month silver stars.</summary>
+    public void UpdateBillboard(int yin, int star, int level, int dayyin, int weekyin, int monthyin) => Unreachable("/billboard/update");
+
+    /// <summary>Logs a rewarded-video offer of kind <paramref name="type"/>.</summary>
+    public void LogRewardAd(int type) => Unreachable("/log/rewardad");
+
+    /// <summary>Logs the way the player chose to get energy.</summary>
+    public void LogEnergy(int method) => Unreachable("/log/energy");
 
     private static void Unreachable(string path) => GameLog.Info($"game server cannot be reached: {path} not sent");
 }

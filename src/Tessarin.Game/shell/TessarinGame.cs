@@ -2,8 +2,11 @@ using System.Numerics;
 using Tessarin.Engine.Hosting;
 using Tessarin.Engine.Rendering;
 using Tessarin.Engine.Text;
+using Tessarin.Game.Board.Art;
+using Tessarin.Game.Board.Lab;
 using Tessarin.Game.Data;
 using Tessarin.Game.Modes;
+using Tessarin.Game.Modes.Art;
 using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Shell;
@@ -20,11 +23,15 @@ public sealed class TessarinGame
 
     // Each subsystem declares its scenes in a Register(SceneRegistry) of its own; adding a subsystem's scenes to
     // the game is one entry here.
-    private static readonly Action<SceneRegistry>[] _sceneHooks = [ShellScenes.Register];
+    private static readonly Action<SceneRegistry>[] _sceneHooks = [ShellScenes.Register, ModeScenes.Register, BoardLab.Register];
 
     // Each subsystem's pictures, drawn on first use; a picture may use the registered fonts.
     private static readonly Func<FontRegistry, IEnumerable<ArtPicture>>[] _artHooks =
-        [fonts => ArtCatalog.Pictures(fonts.Get(GameFonts.Tile))];
+        [
+            fonts => ArtCatalog.Pictures(fonts.Get(GameFonts.Tile)),
+            fonts => BoardArt.Pictures(fonts.Get(GameFonts.Tile)),
+            _ => ModeArt.Pictures(),
+        ];
 
     private static readonly Lazy<SceneRegistry> _scenes = new(() =>
     {

@@ -73,13 +73,18 @@ internal sealed class BoardStore(Database database, Calendar calendar)
     public Task<Standing> LevelAsync(int level, long asker) =>
         database.ReadAsync(db => _levelRanks.ReadAsync(db, asker, ("@level", level)));
 
-    /// <summary>Raises the player's best score on a level; runs inside the transaction that stores the level's log.</summary>
-    public static Task RecordLevelScoreAsync(DbSession db, long account, int level, int score, long now) => db.ExecuteAsync(
-        """
-        INSERT INTO level_best (level, account_id, score, at) VALUES (@level, @id, @score, @now)
+    /// <summary>
+    /// Raises players' best scores on levels; runs inside the transaction that stores the level logs. Each (account,
+    /// level) may appear once.
+    /// </summary>
+    public static Task RecordLevelScoresAsync(DbSession db, IReadOnlyList<(long Account, int Level, int Score)> scores, long now) => db.ExecuteAsync(
+        "INSERT INTO level_best (level, account_id, score, at) VALUES "
+        + string.Join(", ", scores.Select((_, i) => $"(@l{i}, @a{i}, @s{i}, @now)"))
+        + """
+
         ON CONFLICT (level, account_id) DO UPDATE SET
             at = CASE WHEN excluded.score > level_best.score THEN excluded.at ELSE level_best.at END,
             score = CASE WHEN excluded.score > level_best.score THEN excluded.score ELSE level_best.score END
         """,
-        ("@level", level), ("@id", account), ("@score", score), ("@now", now));
+        [("@now", now), .. scores.SelectMany((e, i) => new (string, object?)[] { ($"@l{i}", e.Level), ($"@a{i}", e.Account), ($"@s{i}", e.Score) })]);
 }

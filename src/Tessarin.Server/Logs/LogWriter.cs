@@ -9,15 +9,27 @@ internal sealed record LogEntry(long Account, string Kind, string Body, int Leve
 
 /// <summary>
 /// Appends logs in batches: every log waiting when a batch starts goes into one transaction, and each sender is answered
-/// once its log is committed. Under load this turns thousands of small commits a second into a few dozen.
+/// once its log is committed. Under load this turns thousands of small commits a second into a few dozen. It runs from
+/// construction until disposed, which the host does after the web server has stopped taking requests.
 /// </summary>
-internal sealed class LogWriter(Database database, Calendar calendar) : IHostedService
+internal sealed class LogWriter : IAsyncDisposable
 {
     private const int _batchLimit = 512;
+    private const int _rowsPerStatement = 64;
 
+    private readonly Database _database;
+    private readonly Calendar _calendar;
     private readonly Channel<(LogEntry Entry, TaskCompletionSource Done)> _queue =
         Channel.CreateBounded<(LogEntry, TaskCompletionSource)>(new BoundedChannelOptions(16_384) { SingleReader = true });
-    private Task _loop = Task.CompletedTask;
+    private readonly Task _loop;
+
+    /// <summary>Starts writing to the store.</summary>
+    public LogWriter(Database database, Calendar calendar)
+    {
+        _database = database;
+        _calendar = calendar;
+        _loop = Task.Run(RunAsync);
+    }
 
     /// <summary>Queues a log and completes when it is stored; throws when storing failed.</summary>
     public async Task AppendAsync(LogEntry entry)
@@ -27,18 +39,11 @@ internal sealed class LogWriter(Database database, Calendar calendar) : IHostedS
         await done.Task;
     }
 
-    /// <inheritdoc/>
-    public Task StartAsync(CancellationToken cancellationToken)
-    {
-        _loop = Task.Run(RunAsync, CancellationToken.None);
-        return Task.CompletedTask;
-    }
-
-    /// <inheritdoc/>
-    public async Task StopAsync(CancellationToken cancellationToken)
+    /// <summary>Stores the logs still queued, then stops.</summary>
+    public async ValueTask DisposeAsync()
     {
         _queue.Writer.TryComplete();
-        await _loop.WaitAsync(cancellationToken);
+        await _loop;
     }
 
     private async Task RunAsync()
@@ -53,7 +58,7 @@ internal sealed class LogWriter(Database database, Calendar calendar) : IHostedS
             }
             try
             {
-                await database.WriteAsync(db => StoreAsync(db, batch));
+                await _database.WriteAsync(db => StoreAsync(db, batch));
                 batch.ForEach(item => item.Done.SetResult());
             }
             catch (Exception e)
@@ -63,18 +68,24 @@ internal sealed class LogWriter(Database database, Calendar calendar) : IHostedS
         }
     }
 
+    // Multi-row statements of at most a fixed size keep both the round trips and the set of prepared statements small.
     private async Task<bool> StoreAsync(DbSession db, List<(LogEntry Entry, TaskCompletionSource Done)> batch)
     {
-        var now = calendar.NowMs;
-        foreach (var (entry, _) in batch)
+        var now = _calendar.NowMs;
+        foreach (var chunk in batch.Select(item => item.Entry).Chunk(_rowsPerStatement))
         {
+            var values = string.Join(", ", chunk.Select((_, i) => $"(@a{i}, @k{i}, @now, @b{i})"));
             await db.ExecuteAsync(
-                "INSERT INTO logs (account_id, kind, at, body) VALUES (@id, @kind, @now, @body)",
-                ("@id", entry.Account), ("@kind", entry.Kind), ("@now", now), ("@body", entry.Body));
-            if (entry.Score is { } score)
-            {
-                await BoardStore.RecordLevelScoreAsync(db, entry.Account, entry.Level, score, now);
-            }
+                "INSERT INTO logs (account_id, kind, at, body) VALUES " + values,
+                [("@now", now), .. chunk.SelectMany((e, i) => new (string, object?)[] { ($"@a{i}", e.Account), ($"@k{i}", e.Kind), ($"@b{i}", e.Body) })]);
+        }
+        // One statement may not touch a row twice, so a player's scores on one level are first reduced to the best.
+        var bestScores = batch.Where(item => item.Entry.Score is not null)
+            .GroupBy(item => (item.Entry.Account, item.Entry.Level), item => item.Entry.Score!.Value)
+            .Select(group => (group.Key.Account, group.Key.Level, Score: group.Max()));
+        foreach (var chunk in bestScores.Chunk(_rowsPerStatement))
+        {
+            await BoardStore.RecordLevelScoresAsync(db, chunk, now);
         }
         return true;
     }

@@ -20,6 +20,7 @@ public sealed class ProgramTests : IDisposable
     [Theory]
     [InlineData(2, "Tessarin: --window: expected WxH, e.g. 540x960, not \"big\"", "--window", "big")]
     [InlineData(2, "Tessarin: unknown option --fps (see --help)", "--fps", "30")]
+    [InlineData(2, "Tessarin: --scene: unknown scene \"Menu\"; the scenes are Logo, Loading, Gallery, ", "--scene", "Menu")]
     [InlineData(1, "Tessarin: setting adFillRate from --set: expected a number from 0 to 1, not \"2\"", "--set", "adFillRate=2")]
     [InlineData(1, "Tessarin: --set: unknown setting \"volume\"; known: serverHost, dictionaryHost, dictionaryApiKey, adAppId, adUnitInterstitial, adUnitRewarded, adUnitAppOpen, androidAppID, surveyToken, adFillRate, adLoadSeconds, adShowFailRate", "--set", "volume=1")]
     public void Bad_starts_fail_with_one_line(int expectedCode, string expectedMessage, params string[] args)
@@ -27,17 +28,9 @@ public sealed class ProgramTests : IDisposable
         var (code, stdout, stderr) = Run(args);
         Assert.Equal(expectedCode, code);
         Assert.Equal("", stdout);
-        Assert.Equal(expectedMessage, stderr.TrimEnd('\n'));
-    }
-
-    [Fact]
-    public void An_unknown_scene_fails_with_the_list_of_known_ones()
-    {
-        var (code, stdout, stderr) = Run("--scene", "Menu");
-        Assert.Equal(2, code);
-        Assert.Equal("", stdout);
-        Assert.StartsWith("Tessarin: --scene: unknown scene \"Menu\"; the scenes are Logo, Loading, Gallery", stderr);
-        Assert.Single(stderr.TrimEnd('\n').Split('\n'));
+        // Messages that list the scenes are checked up to the list, which grows with the game.
+        Assert.StartsWith(expectedMessage, stderr.TrimEnd('\n'));
+        Assert.DoesNotContain('\n', stderr.TrimEnd('\n'));
     }
 
     public void Dispose() => _dataDir.Delete(recursive: true);

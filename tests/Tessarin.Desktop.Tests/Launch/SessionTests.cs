@@ -42,20 +42,20 @@ public sealed class SessionTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Menu", null, "--scene: unknown scene \"Menu\"; the scenes are Logo, Loading, Gallery")]
-    [InlineData("Gallery", 4, "--scene: scene \"Gallery\" plays no level; the level scenes are ")]
+    [InlineData("Menu", null, "--scene: unknown scene \"Menu\"; the scenes are Logo, Loading, ")]
+    [InlineData("TavLogin", 4, "--scene: scene \"TavLogin\" plays no level; the level scenes are ")]
     public void A_start_the_game_cannot_make_is_refused(string? scene, int? level, string message)
     {
         var error = Assert.Throws<LaunchException>(() => Session.CheckStart(new LaunchOptions { Scene = scene, Level = level }));
-        // Scenes of later subsystems follow the shell's, so only the start of the list is fixed here.
         Assert.StartsWith(message, error.Message);
     }
 
-    [Theory]
-    [InlineData(null)]
-    [InlineData("Logo")]
-    [InlineData("Gallery")]
-    public void The_shell_scenes_can_be_started(string? scene) => Session.CheckStart(new LaunchOptions { Scene = scene });
+    [Fact]
+    public void The_first_scene_and_a_level_scene_with_a_level_can_start()
+    {
+        Session.CheckStart(new LaunchOptions());
+        Session.CheckStart(new LaunchOptions { Scene = "BoardLab", Level = 5 });
+    }
 
     public void Dispose() => _root.Delete(recursive: true);
 

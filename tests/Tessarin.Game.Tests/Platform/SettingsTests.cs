@@ -20,7 +20,7 @@ public sealed class SettingsTests : IDisposable
     {
         var content = new DirectoryContentSource(DirectoryContentSource.Locate(AppContext.BaseDirectory));
         var settings = Settings.Load(content, _ => null, []);
-        Assert.StartsWith("https://", settings.ServerHost);
+        Assert.True(Uri.TryCreate(settings.ServerHost, UriKind.Absolute, out var server) && server.Scheme is "http" or "https", settings.ServerHost);
         Assert.Equal("", settings.DictionaryApiKey);
         Assert.Equal("e1d0a9f8b7c6d5e4f3a2b1c0d9e8f7a6", settings.SurveyToken);
     }

@@ -99,6 +99,10 @@ public sealed class TestServer : IAsyncDisposable
         return new Player(uid, data.GetProperty("sessionId").GetString()!);
     }
 
+    /// <summary>The public id under which other players see the account, read from the store.</summary>
+    public async Task<string> PublicIdAsync(Player player) => (await Host.Database.ReadAsync(db => db.FirstAsync(
+        "SELECT public_id FROM accounts WHERE uid = @uid", r => r.GetString(0), ("@uid", player.Uid))))!;
+
     /// <summary>A fresh random account id.</summary>
     public static string NewUid() => Guid.NewGuid().ToString("N");
 

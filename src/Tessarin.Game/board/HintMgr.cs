@@ -1,0 +1,92 @@
+using System.Numerics;
+using Tessarin.Engine.Core;
+using Tessarin.Engine.Text;
+using Tessarin.Engine.UI;
+using Tessarin.Game.Board.Art;
+using Tessarin.Game.Data;
+using Tessarin.Game.Shell.Art;
+
+namespace Tessarin.Game.Board;
+
+/// <summary>
+/// The hint button with its price: the diamond price while the player holds no hint item, otherwise the item
+/// badge with the count, kept current by the item-display events.
+/// </summary>
+public sealed class HintMgr : Button
+{
+    public HintMgr()
+        : base(nameof(HintMgr))
+    {
+        SizeDelta = new Vector2(BoardWidgetPictures.ButtonSize, BoardWidgetPictures.ButtonSize);
+        ObjCostDia = AddChild(new UINode("ObjCostDia") { AnchoredPosition = new Vector2(0f, -62f), SizeDelta = new Vector2(110f, 32f) });
+        ImgDia = ObjCostDia.AddChild(new Image("ImgDia") { SizeDelta = new Vector2(30f, 30f), AnchoredPosition = new Vector2(-18f, 0f), RaycastTarget = false });
+        TxtCost = ObjCostDia.AddChild(Caption("TxtCost", new Vector2(14f, 0f), HorizontalAlign.Left));
+        ObjCostItem = AddChild(new Image("ObjCostItem") { SizeDelta = new Vector2(56f, 34f), AnchoredPosition = new Vector2(38f, 42f), Color = Palette.Coral, RaycastTarget = false });
+        TxtItemNum = ObjCostItem.AddChild(Caption("TxtItemNum", Vector2.Zero, HorizontalAlign.Center));
+    }
+
+    /// <summary>The diamond-price badge.</summary>
+    public UINode ObjCostDia { get; }
+
+    /// <summary>The item badge.</summary>
+    public Image ObjCostItem { get; }
+
+    /// <summary>The item count ("x" and the count).</summary>
+    public Label TxtItemNum { get; }
+
+    /// <summary>The diamond of the price badge.</summary>
+    public Image ImgDia { get; }
+
+    /// <summary>The price of a hint in diamonds.</summary>
+    public Label TxtCost { get; }
+
+    /// <summary>The font of the captions; null uses the host's default.</summary>
+    public Font? Font
+    {
+        get => TxtCost.Font;
+        set
+        {
+            TxtCost.Font = value;
+            TxtItemNum.Font = value;
+        }
+    }
+
+    /// <summary>Shows the diamond price without hint items, the item badge and count with some.</summary>
+    public void UpdateItemTxt()
+    {
+        var n = GameData.Instance.GetItemNum(TavItem.ItemHint);
+        ObjCostDia.SetActive(n <= 0);
+        ObjCostItem.SetActive(n > 0);
+        TxtItemNum.Text = "x" + n;
+    }
+
+    /// <summary>The item-display event: a change of hint items redraws the badge.</summary>
+    public void UpdateHintShow(TavEventParaItemShow p)
+    {
+        if (p.item == TavItem.ItemHint)
+            UpdateItemTxt();
+    }
+
+    protected override void OnAwake()
+    {
+        TavEventMgr.Register<TavEventParaItemShow>(UpdateHintShow);
+        var art = Host!.Art;
+        Sprite = art.Get(BoardArt.ButtonHint);
+        ImgDia.Sprite = art.Contains("Ui/gem") ? art.Get("Ui/gem") : null;
+        TxtCost.Text = TavMgr.GetInstance().CostHint.ToString();
+    }
+
+    protected override void OnDestroy() => TavEventMgr.UnRegister<TavEventParaItemShow>(UpdateHintShow);
+
+    protected override void OnStart() => UpdateItemTxt();
+
+    private static Label Caption(string name, Vector2 at, HorizontalAlign align) => new(name)
+    {
+        FontSize = 24f,
+        Color = Palette.Light,
+        AnchoredPosition = at,
+        SizeDelta = new Vector2(70f, 30f),
+        HorizontalAlign = align,
+        VerticalAlign = VerticalAlign.Middle,
+    };
+}

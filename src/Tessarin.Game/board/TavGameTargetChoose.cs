@@ -1,0 +1,78 @@
+using Tessarin.Game.Rules;
+
+namespace Tessarin.Game.Board;
+
+/// <summary>
+/// The board of the daily puzzle: a word must fill its row exactly and may not be placed twice; the hint wants
+/// the longest fitting word first, then the best score.
+/// </summary>
+public class TavGameTargetChoose : GameChoose
+{
+    /// <summary>Attempts of a swap made with tiles selected.</summary>
+    public const int MaxRandSwap = 10;
+
+    /// <summary>The daily puzzle being played.</summary>
+    public TavLevelTarget CurLevel => (TavLevelTarget)curLevel;
+
+    /// <summary>The puzzle's letters for the round, or seven weighted draws.</summary>
+    public override List<TavDiscLetter>? GetRoundLetters() => curLevel.GetCurRoundLetters(curRound) ?? DrawRound();
+
+    /// <summary>A dictionary word not placed yet.</summary>
+    public override bool IsValid(string word) => base.IsValid(word) && !IsUsed(word);
+
+    /// <summary>The word fills the row exactly.</summary>
+    public override bool IsFillable(int row, string word) => _listWords[row].ListLetters.Count == word.Length;
+
+    /// <summary>Fresh draws for the unselected tiles (free or paid alike).</summary>
+    public override List<TavDiscLetter>? GetSwapLetters(bool free) => DrawSwap(MaxRandSwap);
+
+    /// <summary>The distinct lengths of the unused rows, in row order of first appearance.</summary>
+    public List<int> GetUnUseLens()
+    {
+        var lens = new List<int>();
+        foreach (var row in _listWords)
+        {
+            if (!row.IsUse && !lens.Contains(row.ListLetters.Count))
+                lens.Add(row.ListLetters.Count);
+        }
+        return lens;
+    }
+
+    /// <summary>The longest word that fills an open row exactly, the best-scoring of equals; none when nothing fits.</summary>
+    public override string? GetHintWord()
+    {
+        var letters = GetAllLetters();
+        var candidates = new List<string>();
+        foreach (var n in GetUnUseLens())
+        {
+            if (n <= letters.Length)
+                candidates.AddRange(TavUtil.CombineWord(letters, n));
+        }
+        RemovePlacedWords(candidates);
+        var i = CheckBest(candidates);
+        return i < 0 ? null : candidates[i];
+    }
+
+    /// <summary>The index of the longest candidate that fills an open row, then the best score; −1 when none fits.</summary>
+    public int CheckBest(List<string> candidates)
+    {
+        int bestLen = 0, bestScore = 0, result = -1;
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var length = candidates[i].Length;
+            for (var row = 0; row < _listWords.Count; row++)
+            {
+                if (_listWords[row].IsUse || _listWords[row].ListLetters.Count != length)
+                    continue;
+                var s = GetScore(row, candidates[i]);
+                if (length > bestLen || (length == bestLen && s > bestScore))
+                {
+                    result = i;
+                    bestLen = length;
+                    bestScore = s;
+                }
+            }
+        }
+        return result;
+    }
+}

@@ -34,10 +34,20 @@ public sealed class StartupSceneTests
         Assert.Equal(LoadingScreen.SceneName, root.Host.Scenes.Current.Name);
     }
 
+    /// <summary>The shell's own scenes, and a stand-in main menu when one is given.</summary>
+    private static SceneRegistry ShellOnly(Func<Scene, IEnumerator?>? menu = null)
+    {
+        var scenes = new SceneRegistry();
+        ShellScenes.Register(scenes);
+        if (menu is not null)
+            scenes.Add(LoadingScreen.MenuSceneName, menu);
+        return scenes;
+    }
+
     [Fact]
     public void Without_a_main_menu_loading_builds_the_tables_then_says_the_menu_is_coming_and_stays()
     {
-        using var root = new GameRootHost();
+        using var root = new GameRootHost(scenes: ShellOnly());
         root.StartIn(LoadingScreen.SceneName);
         var screen = root.Find<LoadingScreen>(nameof(LoadingScreen));
 
@@ -56,9 +66,8 @@ public sealed class StartupSceneTests
     [Fact]
     public void Loading_shows_its_progress_and_opens_the_menu_once_the_menu_is_built()
     {
-        using var root = new GameRootHost();
         var levelsWhenMenuBuilt = -1;
-        root.Host.Scenes.Register(LoadingScreen.MenuSceneName, scene => BuildMenu(() => levelsWhenMenuBuilt = TavMgr.GetInstance().ListLevels.Count));
+        using var root = new GameRootHost(scenes: ShellOnly(_ => BuildMenu(() => levelsWhenMenuBuilt = TavMgr.GetInstance().ListLevels.Count)));
         root.StartIn(LoadingScreen.SceneName);
         var screen = root.Find<LoadingScreen>(nameof(LoadingScreen));
 
@@ -79,6 +88,17 @@ public sealed class StartupSceneTests
         Assert.InRange(progress[^1], 0.75f, 1f);
         Assert.True(levelsWhenMenuBuilt > 0, "the menu is built after the level tables are loaded");
         Assert.False(screen.IsWaitingForMenu);
+    }
+
+    [Fact]
+    public void The_game_starts_with_the_logo_and_arrives_in_the_main_menu()
+    {
+        using var root = new GameRootHost();
+        root.StartIn(TessarinGame.FirstScene);
+
+        root.Host.RunUntil(() => root.Host.Scenes.Current.Name == LoadingScreen.MenuSceneName, timeoutSeconds: 5.0);
+
+        Assert.InRange(root.Host.Clock.Time, LogoScreen.FadeSeconds, LogoScreen.FadeSeconds + 1.0);
     }
 
     // A menu that takes half a second of frames to build, as a real one building its widgets might.

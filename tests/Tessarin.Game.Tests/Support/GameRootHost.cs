@@ -17,14 +17,15 @@ public sealed class GameRootHost : IDisposable
 
     private readonly IDisposable _hostScope;
 
-    public GameRootHost(int width = 750, int height = 1334)
+    /// <summary>The game with all its scenes, or with only those of <paramref name="scenes"/>.</summary>
+    public GameRootHost(int width = 750, int height = 1334, SceneRegistry? scenes = null)
     {
         DataDir = Directory.CreateTempSubdirectory("tessarin-root-").FullName;
         var clock = new FakeTimeProvider(new DateTimeOffset(2026, 3, 10, 9, 30, 0, TimeSpan.Zero));
         clock.SetLocalTimeZone(TimeZoneInfo.Utc);
         Context = new GameContext(RepoContent, DataDir, clock, seed: 1);
         Host = new HeadlessHost(new HeadlessOptions { Content = RepoContent, Width = width, Height = height });
-        Game = new TessarinGame(Host, Context);
+        Game = scenes is null ? new TessarinGame(Host, Context) : new TessarinGame(Host, Context, scenes);
         _hostScope = Host.MakeCurrent();
     }
 

@@ -11,6 +11,7 @@ namespace Tessarin.Game.Shell;
 /// </summary>
 public sealed class LogoScreen : Node
 {
+    /// <summary>The first scene of the game.</summary>
     public const string SceneName = "Logo";
 
     /// <summary>Length of the fade-in, in seconds.</summary>
@@ -22,6 +23,7 @@ public sealed class LogoScreen : Node
         ImgLogo = logo;
     }
 
+    /// <summary>The logo, transparent when the scene starts.</summary>
     public Image ImgLogo { get; }
 
     /// <summary>"Loading", prepared in the background once the scene starts.</summary>

@@ -1,5 +1,7 @@
 using Tessarin.Engine.Graphics;
 using Tessarin.Engine.Text;
+using Tessarin.Game.Data;
+using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Tests.Shell;
@@ -23,6 +25,31 @@ public class ArtCatalogTests
         foreach (var kind in new[] { "primary", "secondary" })
             foreach (var state in new[] { "", "_pressed", "_disabled" })
                 Assert.Contains($"Ui/button_{kind}{state}", names);
+    }
+
+    [Fact]
+    public void Every_item_kind_with_an_icon_finds_it_in_the_catalogue()
+    {
+        var names = _drawn.Value.Keys.ToHashSet();
+
+        foreach (var kind in Enum.GetValues<TavItem>().Where(k => k is not (TavItem.ItemFrame or TavItem.ItemTile)))
+            Assert.Contains(ItemPictures.NameOf(kind), names);
+    }
+
+    [Theory]
+    [InlineData("Items/ItemMag", 120, 120)]
+    [InlineData("Items/ItemDiamond", 110, 110)]
+    [InlineData("Items/ItemEnergy", 120, 120)]
+    [InlineData("Items/ItemHint", 120, 120)]
+    [InlineData("Items/ItemNoAds", 120, 120)]
+    [InlineData("Items/ItemStar", 120, 120)]
+    [InlineData("Items/ItemLottery", 120, 120)]
+    public void Pictures_have_their_size_in_canvas_units(string name, int width, int height)
+    {
+        var (picture, bitmap) = _drawn.Value[name];
+
+        Assert.Equal(width * picture.PixelsPerUnit / 100f, bitmap.Width);
+        Assert.Equal(height * picture.PixelsPerUnit / 100f, bitmap.Height);
     }
 
     [Theory]

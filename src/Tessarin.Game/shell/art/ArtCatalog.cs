@@ -23,8 +23,9 @@ public static class ArtCatalog
         UiPictures.ListRow(),
         UiPictures.PagerDot(current: true),
         UiPictures.PagerDot(current: false),
-        IconPictures.Star(),
-        IconPictures.Gem(),
+        IconPictures.Star("Ui/star", StarMetal.Gold),
+        IconPictures.Gem("Ui/gem"),
         IconPictures.Flash(),
+        .. ItemIconPictures.All(tileFont),
     ];
 }

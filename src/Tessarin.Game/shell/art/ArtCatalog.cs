@@ -27,5 +27,7 @@ public static class ArtCatalog
         IconPictures.Gem("Ui/gem"),
         IconPictures.Flash(),
         .. ItemIconPictures.All(tileFont),
+        .. AvatarPictures.All(),
+        .. FramePictures.All(),
     ];
 }

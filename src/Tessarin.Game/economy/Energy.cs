@@ -65,6 +65,14 @@ public sealed class Energy : UINode
             UpdateTimer();
     }
 
+    /// <summary>Shows the actual balance at once (an energy icon has just arrived).</summary>
+    public void UpdateEnergy()
+    {
+        ShownEnergy = GameData.Instance.CurEnergy;
+        Refresh();
+        UpdateTimer();
+    }
+
     private void OnItemShow(TavEventParaItemShow p)
     {
         if (p.item != TavItem.ItemEnergy)

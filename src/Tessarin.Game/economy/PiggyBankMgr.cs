@@ -40,3 +40,6 @@ public sealed class PiggyBankMgr
         PiggyBankCur.setLocal(Math.Min(PiggyBankCur.val + add, MAX));
     }
 }
+
+/// <summary>The piggy bank's content changed; its popup and button refresh.</summary>
+public sealed class EventUpdatePiggyBank;

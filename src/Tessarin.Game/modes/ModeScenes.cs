@@ -16,6 +16,7 @@ public static class ModeScenes
     {
         ["TavLogin"] = scene => Build(scene, new TavLogin()),
         ["TavStart"] = scene => Build(scene, new TavStart()),
+        ["LevelComplete"] = scene => Build(scene, new TavLevelComplete()),
     };
 
     /// <summary>Registers every mode scene with the game.</summary>

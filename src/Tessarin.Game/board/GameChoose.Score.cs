@@ -1,3 +1,5 @@
+using Tessarin.Game.Rules;
+
 namespace Tessarin.Game.Board;
 
 public partial class GameChoose
@@ -9,14 +11,10 @@ public partial class GameChoose
     public int GetScore(int row, string word)
     {
         var slots = _listWords[row].ListLetters;
-        var n = Math.Min(slots.Count, word.Length);
-        var multiplier = 1;
-        for (var i = 0; i < n; i++)
-            multiplier = Math.Max(multiplier, slots[i].GetWordRate());
-        var sum = 0;
-        for (var i = 0; i < n; i++)
-            sum += Data.TavMgr.GetLetterScore(char.ToUpperInvariant(word[i])) * slots[i].GetRate();
-        return multiplier * sum;
+        Span<TavLetterTy> kinds = stackalloc TavLetterTy[slots.Count];
+        for (var i = 0; i < kinds.Length; i++)
+            kinds[i] = slots[i].GetData().LetterTy;
+        return SlotRules.Score(kinds, word);
     }
 
     /// <summary>The sum of the placed scores of the used rows.</summary>

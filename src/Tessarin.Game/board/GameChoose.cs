@@ -431,34 +431,20 @@ public partial class GameChoose : Node
     public void CheckMove()
     {
         var random = GameContext.Current.Random;
+        Span<TavLetterTy> buffer = stackalloc TavLetterTy[_listWords.Max(r => r.ListLetters.Count)];
         foreach (var row in _listWords)
         {
             if (row.IsUse)
                 continue;
             var slots = row.ListLetters;
-            for (var p = 0; p < slots.Count; p++)
-            {
-                if (!slots[p].CheckIsMove())
-                    continue;
-                var right = random.Next(0, 10000) < 5000;
-                if (right ? !HasNor(slots, p + 1, slots.Count) : !HasNor(slots, 0, p))
-                    right = !right;
-                var target = -1;
-                for (var q = right ? p + 1 : p - 1; q >= 0 && q < slots.Count; q += right ? 1 : -1)
-                {
-                    if (slots[q].IsNor())
-                    {
-                        target = q;
-                        break;
-                    }
-                }
-                if (target < 0)
-                    continue;
-                var moving = slots[p].GetData();
-                slots[p].Init(slots[target].GetData());
-                slots[target].Init(moving);
-                break;
-            }
+            var kinds = buffer[..slots.Count];
+            for (var i = 0; i < kinds.Length; i++)
+                kinds[i] = slots[i].GetData().LetterTy;
+            if (SlotRules.MoveInRow(kinds, random) is not var (from, to))
+                continue;
+            var moving = slots[from].GetData();
+            slots[from].Init(slots[to].GetData());
+            slots[to].Init(moving);
         }
     }
 
@@ -530,13 +516,4 @@ public partial class GameChoose : Node
         Words.Position = new Vector2(Words.Position.X, Math.Clamp(_wordsBaseY, MathF.Min(low, high), high));
     }
 
-    private static bool HasNor(List<TavLetter> slots, int from, int to)
-    {
-        for (var q = from; q < to; q++)
-        {
-            if (slots[q].IsNor())
-                return true;
-        }
-        return false;
-    }
 }

@@ -22,7 +22,7 @@ public sealed class TavLetter : Node
     public const string WordLetterTag = "WordLetter";
 
     /// <summary>Letter multiplier of each kind, by the kind's value.</summary>
-    public static readonly int[] ListRate = [1, 2, 2, 3, 3, 4, 4, 5, 5, 1, 1, 1, 1, 1, 1, 1, 1, 1];
+    public static readonly int[] ListRate = SlotRules.ListRate;
 
     /// <summary>Label an empty slot shows, by the kind's value.</summary>
     public static readonly string[] ListLabel =
@@ -52,7 +52,7 @@ public sealed class TavLetter : Node
     public TavLetter()
         : base(nameof(TavLetter))
     {
-        Dot = new SpriteNode("Dot") { SortingOrder = 1, LocalPosition = new Vector2(0.24f, 0.24f) };
+        Dot = new SpriteNode("Dot") { SortingOrder = 1, LocalPosition = new Vector2(0.27f, 0.25f) };
         AddChild(_bg);
         AddChild(_content);
         _content.AddChild(_gear);
@@ -148,20 +148,13 @@ public sealed class TavLetter : Node
     public TavShowLetterData GetData() => _data;
 
     /// <summary>The letter multiplier of the slot's kind.</summary>
-    public int GetRate() => ListRate[(int)_data.LetterTy];
+    public int GetRate() => SlotRules.LetterRate(_data.LetterTy);
 
     /// <summary>The word multiplier of the slot's kind: 2..5 for the word bonuses, 1 otherwise.</summary>
-    public int GetWordRate() => _data.LetterTy switch
-    {
-        TavLetterTy.W2 or TavLetterTy.W2Move => 2,
-        TavLetterTy.W3 or TavLetterTy.W3Move => 3,
-        TavLetterTy.W4 or TavLetterTy.W4Move => 4,
-        TavLetterTy.W5 or TavLetterTy.W5Move => 5,
-        _ => 1,
-    };
+    public int GetWordRate() => SlotRules.WordRate(_data.LetterTy);
 
     /// <summary>True when the slot's kind is a moving bonus.</summary>
-    public bool CheckIsMove() => (int)_data.LetterTy is >= 2 and <= 16 && (int)_data.LetterTy % 2 == 0;
+    public bool CheckIsMove() => SlotRules.IsMoving(_data.LetterTy);
 
     /// <summary>True when the slot's kind is plain.</summary>
     public bool IsNor() => _data.LetterTy == TavLetterTy.Nor;

@@ -18,6 +18,7 @@ namespace Tessarin.Game.Shell;
 /// </summary>
 public static class GalleryScene
 {
+    /// <summary>The name it is opened by (<c>--scene Gallery</c>).</summary>
     public const string SceneName = "Gallery";
 
     /// <summary>World sprites draw above the root canvas (sorting order 100), so they show on the cards.</summary>
@@ -216,7 +217,8 @@ public static class GalleryScene
                 Type = ImageType.Sliced,
                 AnchoredPosition = new Vector2(-271f + pitch, y),
                 SizeDelta = new Vector2(w, h),
-                Color = new Button().PressedColor,
+                // A held button: its pressed picture under the tint buttons take while pressed.
+                Color = new Color(200, 200, 200),
                 RaycastTarget = false,
             });
             ButtonLabel(pressed, "Pressed", -4f);
@@ -287,8 +289,7 @@ public static class GalleryScene
             content.SizeDelta = new Vector2(pageSize.X * pages.Length, pageSize.Y);
             for (var i = 0; i < pages.Length; i++)
                 Page(content, i, pages[i], pageSize);
-            var dots = right.AddChild(new PagerDots(pager, _host.Art) { AnchoredPosition = new Vector2(0f, -height / 2f + 30f) });
-            dots.AnchoredPosition = new Vector2(0f, -height / 2f + 30f);
+            right.AddChild(new PagerDots(pager, _host.Art) { AnchoredPosition = new Vector2(0f, -height / 2f + 30f) });
         }
 
         private void LevelRow(UINode content, int level, Vector2 center, float width, float height)

@@ -11,9 +11,6 @@ public static class ItemPictures
     {
         TavItem.ItemTile => $"Tiles/tile{id}",
         TavItem.ItemFrame => $"Head/deco{id}",
-        TavItem.ItemDiamond => "Ui/gem",
-        TavItem.ItemStar => "Ui/star",
-        TavItem.ItemEnergy => "Ui/flash",
         _ => $"Items/{type}",
     };
 

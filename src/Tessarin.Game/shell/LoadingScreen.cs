@@ -17,16 +17,19 @@ namespace Tessarin.Game.Shell;
 /// </summary>
 public sealed class LoadingScreen : Node
 {
+    /// <summary>The name the logo scene prepares.</summary>
     public const string SceneName = "Loading";
 
     /// <summary>The scene it leads to.</summary>
     public const string MenuSceneName = "TavLogin";
 
-    /// <summary>What the status line says while the menu is prepared, and in a build without one.</summary>
+    /// <summary>The status line while the menu is prepared.</summary>
     public const string OpeningMenuText = "Opening the menu";
 
+    /// <summary>The status line in a build without the menu scene.</summary>
     public const string MenuPendingText = "Loading the menu";
 
+    /// <summary>The line under it that says why nothing more happens.</summary>
     public const string MenuPendingDetail = "The main menu is not part of this build yet.";
 
     private const float _barSeconds = 0.25f;
@@ -40,8 +43,10 @@ public sealed class LoadingScreen : Node
         ObjDots = dots;
     }
 
+    /// <summary>The progress of the loading steps.</summary>
     public ProgressBar Bar { get; }
 
+    /// <summary>What is being done now.</summary>
     public Label TxtStatus { get; }
 
     /// <summary>The second line, empty until the screen has something to explain.</summary>

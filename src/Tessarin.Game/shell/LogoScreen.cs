@@ -11,6 +11,7 @@ namespace Tessarin.Game.Shell;
 /// </summary>
 public sealed class LogoScreen : Node
 {
+    /// <summary>The first scene of the game.</summary>
     public const string SceneName = "Logo";
 
     /// <summary>Length of the fade-in, in seconds.</summary>
@@ -22,7 +23,11 @@ public sealed class LogoScreen : Node
         ImgLogo = logo;
     }
 
+    /// <summary>The logo, transparent when the scene starts.</summary>
     public Image ImgLogo { get; }
+
+    /// <summary>"Loading", prepared in the background once the scene starts.</summary>
+    public ScenePreparation? Loading { get; private set; }
 
     /// <summary>Builds the scene: backdrop and the transparent logo.</summary>
     public static void Build(Scene scene)
@@ -41,7 +46,7 @@ public sealed class LogoScreen : Node
 
     protected override void OnStart()
     {
-        var loading = Host!.Scenes.Prepare(LoadingScreen.SceneName);
+        var loading = Loading = Host!.Scenes.Prepare(LoadingScreen.SceneName);
         ImgLogo.Tweens().FadeTo(1f, FadeSeconds).SetEase(Ease.InSine).OnComplete(loading.Activate);
     }
 }

@@ -14,6 +14,7 @@ public sealed class PagerDots : UINode
     private readonly Sprite _off;
     private readonly List<Button> _dots = [];
 
+    /// <summary>One dot per page of <paramref name="pager"/>, which must have its page count set.</summary>
     public PagerDots(PageView pager, ArtRegistry art)
         : base(nameof(PagerDots))
     {

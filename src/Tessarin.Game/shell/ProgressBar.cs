@@ -14,6 +14,7 @@ public sealed class ProgressBar : UINode
     private const float _height = 40f, _inset = 5f, _margin = 2f;
     private float _value;
 
+    /// <summary>An empty bar <paramref name="width"/> canvas units long.</summary>
     public ProgressBar(ArtRegistry art, float width, string? name = null)
         : base(name ?? nameof(ProgressBar))
     {
@@ -35,8 +36,10 @@ public sealed class ProgressBar : UINode
         Value = 0f;
     }
 
+    /// <summary>The dark track, sliced over the bar.</summary>
     public Image Track { get; }
 
+    /// <summary>The gold fill, as wide as the value says.</summary>
     public Image Fill { get; }
 
     /// <summary>The shown fraction, clamped to [0, 1].</summary>

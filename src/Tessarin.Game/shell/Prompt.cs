@@ -24,6 +24,7 @@ public sealed class Prompt : UINode
 
     private const float _popSeconds = 0.3f, _fadeSeconds = 0.25f;
 
+    /// <summary>A prompt area with its hidden template; place and size the template, then play.</summary>
     public Prompt()
         : base(nameof(Prompt))
     {

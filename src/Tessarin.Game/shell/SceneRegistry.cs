@@ -54,6 +54,7 @@ public sealed class SceneRegistry
         _levelScenes[name] = type;
     }
 
+    /// <summary>True when a scene of that name is registered.</summary>
     public bool Contains(string name) => _builders.ContainsKey(name);
 
     /// <summary>The game type a level scene plays, or null for any other scene.</summary>

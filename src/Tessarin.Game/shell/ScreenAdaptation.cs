@@ -13,8 +13,10 @@ public static class ScreenAdaptation
     /// <summary>World units the camera shows across the reference screen.</summary>
     public const float ReferenceWorldWidth = 7.5f;
 
+    /// <summary>Size of the portrait reference screen, in canvas units.</summary>
     public const float ReferenceWidth = 750f;
 
+    /// <summary>See <see cref="ReferenceWidth"/>.</summary>
     public const float ReferenceHeight = 1334f;
 
     /// <summary>The camera half-height that shows 7.5 world units across a screen of w × h pixels.</summary>

@@ -10,6 +10,7 @@ internal static class ShellStage
     /// <summary>Below every other world renderer and canvas.</summary>
     public const int BackdropSortingOrder = -100;
 
+    /// <summary>Adds the backdrop and the adaptive camera; returns the camera so a scene can add transforms of its own.</summary>
     public static AdaptiveCamera Prepare(Scene scene)
     {
         scene.Camera.BackgroundColor = Palette.BerryNight;

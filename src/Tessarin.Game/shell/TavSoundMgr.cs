@@ -15,6 +15,7 @@ public sealed class TavSoundMgr : PersistentSingleton<TavSoundMgr>
 
     private ISoundClip[] _clips = [];
 
+    /// <summary>A player named "TavSoundMgr"; its clips are made when it first runs.</summary>
     public TavSoundMgr()
         : base(NodeName)
     {

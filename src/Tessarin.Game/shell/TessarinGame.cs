@@ -46,6 +46,12 @@ public sealed class TessarinGame
 
     /// <summary>Sets the game up on a host; nothing is shown until <see cref="Start"/>.</summary>
     public TessarinGame(GameHost host, GameContext context)
+        : this(host, context, Scenes)
+    {
+    }
+
+    /// <summary>Sets the game up with only some of its scenes (tests of a flow with a stand-in scene).</summary>
+    internal TessarinGame(GameHost host, GameContext context, SceneRegistry scenes)
     {
         _host = host;
         _context = context;
@@ -56,7 +62,7 @@ public sealed class TessarinGame
             foreach (var picture in hook(host.Fonts))
                 Register(host.Art, picture);
         }
-        Scenes.RegisterWith(host.Scenes);
+        scenes.RegisterWith(host.Scenes);
         host.Exiting += Shutdown;
     }
 

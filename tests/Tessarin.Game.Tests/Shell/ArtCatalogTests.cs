@@ -1,5 +1,7 @@
 using Tessarin.Engine.Graphics;
 using Tessarin.Engine.Text;
+using Tessarin.Game.Data;
+using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Tests.Shell;
@@ -28,6 +30,100 @@ public class ArtCatalogTests
         foreach (var kind in new[] { "primary", "secondary" })
             foreach (var state in new[] { "", "_pressed", "_disabled" })
                 Assert.Contains($"Ui/button_{kind}{state}", names);
+    }
+
+    [Fact]
+    public void Every_item_kind_with_an_icon_finds_it_in_the_catalogue()
+    {
+        var names = _drawn.Value.Keys.ToHashSet();
+
+        foreach (var kind in Enum.GetValues<TavItem>().Where(k => k is not (TavItem.ItemFrame or TavItem.ItemTile)))
+            Assert.Contains(ItemPictures.NameOf(kind), names);
+    }
+
+    // Canvas sizes of the pictures other screens lay out by (100 canvas units a world unit).
+    public static TheoryData<string, int, int> Sizes()
+    {
+        var sizes = new TheoryData<string, int, int>
+        {
+            { "Items/ItemMag", 120, 120 }, { "Items/ItemDiamond", 110, 110 }, { "Items/ItemEnergy", 120, 120 },
+            { "Items/ItemHint", 120, 120 }, { "Items/ItemNoAds", 120, 120 }, { "Items/ItemStar", 120, 120 },
+            { "Items/ItemLottery", 120, 120 },
+        };
+        for (int i = 1; i <= 12; i++)
+            sizes.Add($"Head/head{i}", 160, 160);
+        for (int i = 1; i <= 5; i++)
+            sizes.Add($"Head/deco{i}", 220, 220);
+        return sizes;
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Pictures_have_their_size_in_canvas_units(string name, int width, int height)
+    {
+        var (picture, bitmap) = _drawn.Value[name];
+
+        Assert.Equal(width * picture.PixelsPerUnit / 100f, bitmap.Width);
+        Assert.Equal(height * picture.PixelsPerUnit / 100f, bitmap.Height);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_frame_is_clear_over_the_avatar_and_closed_all_round_it(int id)
+    {
+        var bitmap = _drawn.Value[$"Head/deco{id}"].Bitmap;
+        var head = _drawn.Value["Head/head1"].Bitmap;
+        float c = bitmap.Width / 2f;
+        float headRadius = head.Width * 72f / 160f; // the badge is 144 of the avatar's 160 units
+
+        for (int y = 0; y < bitmap.Height; y++)
+        {
+            for (int x = 0; x < bitmap.Width; x++)
+            {
+                // The face stays clear; only nearer the rim may the ring cast its shadow.
+                float r = MathF.Sqrt((x + 0.5f - c) * (x + 0.5f - c) + (y + 0.5f - c) * (y + 0.5f - c));
+                if (r < headRadius * 0.7f)
+                    Assert.True(bitmap.Pixels[(y * bitmap.Width + x) * 4 + 3] == 0, $"deco{id}: ({x}, {y}) hides the avatar");
+            }
+        }
+        // The ring covers the badge's rim at every angle, so no sliver of it shows round the frame.
+        for (int degrees = 0; degrees < 360; degrees += 5)
+        {
+            float a = degrees * MathF.PI / 180f;
+            int x = (int)(c + headRadius * MathF.Cos(a)), y = (int)(c + headRadius * MathF.Sin(a));
+            Assert.True(bitmap.Pixels[(y * bitmap.Width + x) * 4 + 3] == 255, $"deco{id}: open at {degrees} degrees");
+        }
+    }
+
+    [Fact]
+    public void The_twelve_avatars_are_round_and_each_looks_different()
+    {
+        var heads = Enumerable.Range(1, 12).Select(i => _drawn.Value[$"Head/head{i}"].Bitmap).ToList();
+
+        foreach (var head in heads)
+        {
+            int middle = (head.Height / 2 * head.Width + head.Width / 2) * 4;
+            Assert.Equal(255, head.Pixels[middle + 3]);
+            Assert.Equal(0, head.Pixels[(head.Pixels.Length / 4 - 1) * 4 + 3]);
+        }
+        for (int i = 0; i < heads.Count; i++)
+        {
+            for (int j = i + 1; j < heads.Count; j++)
+                Assert.True(MeanDifference(heads[i], heads[j]) > 10.0, $"head{i + 1} and head{j + 1} look alike");
+        }
+    }
+
+    // Mean absolute difference of two same-sized pictures, per channel, in 0..255.
+    private static double MeanDifference(Bitmap a, Bitmap b)
+    {
+        long sum = 0;
+        for (int i = 0; i < a.Pixels.Length; i++)
+            sum += Math.Abs(a.Pixels[i] - b.Pixels[i]);
+        return sum / (double)a.Pixels.Length;
     }
 
     [Theory]

@@ -1,6 +1,7 @@
-using Tessarin.Engine.Content;
+using Tessarin.Engine.Core;
 using Tessarin.Engine.Hosting;
 using Tessarin.Game.Data;
+using Tessarin.Game.Modes;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Tests.Support;
 
@@ -12,7 +13,7 @@ public sealed class TessarinGameTests
     public void Closing_the_window_saves_changed_progress()
     {
         using var game = new TestGame();
-        var host = new HeadlessHost(new HeadlessOptions { Content = ShippedContent() });
+        var host = new HeadlessHost(new HeadlessOptions { Content = GameRootHost.RepoContent });
         _ = new TessarinGame(host, game.Context);
         GameData.Instance.Diamond = 345;
         PrefStore.Instance.SetInt("IsRateUs", 1);
@@ -26,16 +27,76 @@ public sealed class TessarinGameTests
     }
 
     [Theory]
-    [InlineData("tav", null, "unknown scene \"tav\"; the scenes are Logo, Loading, ")]
-    [InlineData("Gallery", 2, "scene \"Gallery\" plays no level; the level scenes are ")]
-    public void Starts_that_cannot_happen_say_why(string? scene, int? level, string problem)
+    [InlineData(null, null, null)]
+    [InlineData("Gallery", null, null)]
+    [InlineData("tav", null, "unknown scene \"tav\"; the scenes are Logo, Loading, Gallery")]
+    [InlineData("Loading", 2, "scene \"Loading\" plays no level; the level scenes are ")]
+    public void Starts_that_cannot_happen_say_why(string? scene, int? level, string? problem)
     {
-        Assert.StartsWith(problem, TessarinGame.ProblemWithStart(scene, level));
-        using var game = new TestGame();
-        var root = new TessarinGame(new HeadlessHost(new HeadlessOptions { Content = ShippedContent() }), game.Context);
-        Assert.StartsWith(problem, Assert.Throws<ArgumentException>(() => root.Start(scene, level)).Message);
+        // Later subsystems add their scenes after the shell's, so only the start of a message is fixed here.
+        if (problem is null)
+            Assert.Null(TessarinGame.ProblemWithStart(scene, level));
+        else
+            Assert.StartsWith(problem, TessarinGame.ProblemWithStart(scene, level));
+        if (problem is null)
+            return;
+        using var root = new GameRootHost();
+        Assert.StartsWith(problem, Assert.Throws<ArgumentException>(() => root.Game.Start(scene, level)).Message);
     }
 
-    private static DirectoryContentSource ShippedContent() =>
-        new(DirectoryContentSource.Locate(AppContext.BaseDirectory));
+    [Fact]
+    public void The_game_root_sets_up_fonts_pictures_scenes_and_the_sound_player()
+    {
+        using var root = new GameRootHost();
+
+        Assert.Equal(GameFonts.Ui, root.Host.Fonts.Default.Name);
+        foreach (var family in new[] { GameFonts.Ui, GameFonts.Body, GameFonts.Tile })
+        {
+            var font = root.Host.Fonts.Get(family);
+            // The fallback face covers the full-width punctuation of the shared texts.
+            Assert.True(font.HasGlyph('A') && font.HasGlyph('\uFF01') && font.HasGlyph('\uFF0C'), family);
+        }
+        Assert.True(root.Host.Art.Contains("Ui/logo") && root.Host.Art.Contains("Prompt/bingo"));
+        Assert.Equal(new System.Numerics.Vector4(96, 112, 96, 96), root.Host.Art.Get("Ui/panel").Border);
+        Assert.Superset(new HashSet<string> { "Logo", "Loading", "Gallery" }, root.Host.Scenes.Names.ToHashSet());
+
+        root.StartIn("Gallery");
+        Assert.NotNull(TavSoundMgr.InstanceOf(root.Host));
+        // The context hangs off the host: game singletons resolve inside its frames without entering it.
+        Assert.Same(root.Context, GameContext.Current);
+    }
+}
+
+public sealed class SceneRegistryTests
+{
+    [Fact]
+    public void Scenes_are_registered_once_each_and_level_scenes_know_their_game_type()
+    {
+        var registry = new SceneRegistry();
+        registry.Add("Menu", _ => { });
+        registry.AddLevelScene("Tower", GameTy.Tower, _ => { });
+
+        Assert.Throws<ArgumentException>(() => registry.Add("Menu", _ => { }));
+        Assert.Equal(["Menu", "Tower"], registry.Names);
+        Assert.Equal(["Tower"], registry.LevelSceneNames);
+        Assert.Null(registry.LevelTypeOf("Menu"));
+        Assert.Equal(GameTy.Tower, registry.LevelTypeOf("Tower"));
+
+        var host = new HeadlessHost();
+        var built = new List<string>();
+        var cooperative = new SceneRegistry();
+        cooperative.Add("Steps", scene => Build(scene, built));
+        cooperative.RegisterWith(host.Scenes);
+        host.Scenes.Load("Steps");
+        host.StepFrames(3);
+        Assert.Equal(["first", "second"], built);
+        Assert.Equal("Steps", host.Scenes.Current.Name);
+    }
+
+    private static System.Collections.IEnumerator Build(Scene scene, List<string> built)
+    {
+        built.Add("first");
+        yield return null;
+        built.Add("second");
+    }
 }

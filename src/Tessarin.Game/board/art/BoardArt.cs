@@ -1,4 +1,3 @@
-using Tessarin.Engine.Rendering;
 using Tessarin.Engine.Text;
 using Tessarin.Game.Rules;
 using Tessarin.Game.Shell.Art;
@@ -80,16 +79,6 @@ public static class BoardArt
         list.Add(Picture(ButtonMag, () => BoardWidgetPictures.RoundButton(Candy.Teal, BoardWidgetPictures.MagIcon)));
         list.Add(Picture(ButtonHint, () => BoardWidgetPictures.RoundButton(Candy.Gold, BoardWidgetPictures.HintIcon)));
         return list;
-    }
-
-    /// <summary>Registers every board picture the registry does not hold yet (pivot in the middle, 200 pixels a world unit).</summary>
-    public static void Register(ArtRegistry art, Font tileFont)
-    {
-        foreach (var picture in Pictures(tileFont))
-        {
-            if (!art.Contains(picture.Name))
-                art.Register(picture.Name, picture.Draw, new SpriteOptions { PixelsPerUnit = picture.PixelsPerUnit });
-        }
     }
 
     private static ArtPicture Picture(string name, Func<Engine.Graphics.Bitmap> draw) =>

@@ -21,7 +21,7 @@ internal static class SlotPictures
     private const float _dotSize = 34f, _gearSize = 76f;
 
     private static readonly Color[] _letterColours = [Color.Hex("#ff8a6b"), Color.Hex("#ff6259"), Color.Hex("#ee4a6c"), Color.Hex("#cf3b80")];
-    private static readonly Color[] _wordColours = [Color.Hex("#33c2b0"), Color.Hex("#1fa3b3"), Color.Hex("#2f86d6"), Color.Hex("#6c5ce0")];
+    private static readonly Color[] _wordColours = [Color.Hex("#22a898"), Color.Hex("#1a94a6"), Color.Hex("#2f86d6"), Color.Hex("#6c5ce0")];
 
     /// <summary>The colour of a bonus kind (1..16), by its multiplier.</summary>
     public static Color BonusColour(TavLetterTy kind)
@@ -112,17 +112,17 @@ internal static class SlotPictures
 
     private static Vector2 Polar(float c, float r, float a) => new(c + r * MathF.Cos(a), c + r * MathF.Sin(a));
 
-    // An empty plain slot: a soft recess in the board.
+    // An empty plain slot: a soft mauve recess, light enough for a previewed letter in the dark letter colour.
     private static void Socket(Painter p)
     {
         float m = (Size - _plate) / 2f;
         var shape = new VectorPath().AddRoundedRect(m, m, _plate, _plate, _radius);
         var mask = p.FillMask(shape);
         p.DrawMask(mask, new LinearGradient(new(0f, m), new(0f, m + _plate),
-            new GradientStop(0f, Palette.BerryNight.WithAlpha(0.75f)), new GradientStop(1f, Palette.Berry.WithAlpha(0.7f))));
-        p.InnerShadow(mask, new Vector2(0f, 4f), 3f, Palette.Shadow.WithAlpha(0.75f));
-        p.InnerShadow(mask, new Vector2(0f, -2f), 1f, Palette.BerryLight.WithAlpha(0.7f));
-        p.Stroke(shape, 1.5f, Palette.BerryLight.WithAlpha(0.55f));
+            new GradientStop(0f, Color.Hex("#b58fab")), new GradientStop(1f, Color.Hex("#cfb2c6"))));
+        p.InnerShadow(mask, new Vector2(0f, 4f), 3f, Palette.Berry.WithAlpha(0.7f));
+        p.InnerShadow(mask, new Vector2(0f, -2f), 1f, Color.White.WithAlpha(0.45f));
+        p.Stroke(shape, 1.5f, Palette.BerryMid.WithAlpha(0.8f));
     }
 
     // A raised plate, flatter than a tile: the bonus sits in the board rather than on it.

@@ -26,8 +26,11 @@ public static class ArtCatalog
         UiPictures.ListRow(),
         UiPictures.PagerDot(current: true),
         UiPictures.PagerDot(current: false),
-        IconPictures.Star(),
-        IconPictures.Gem(),
+        IconPictures.Star("Ui/star", StarMetal.Gold),
+        IconPictures.Gem("Ui/gem"),
         IconPictures.Flash(),
+        .. ItemIconPictures.All(tileFont),
+        .. AvatarPictures.All(),
+        .. FramePictures.All(),
     ];
 }

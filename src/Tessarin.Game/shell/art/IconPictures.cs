@@ -3,6 +3,13 @@ using Tessarin.Engine.Graphics;
 
 namespace Tessarin.Game.Shell.Art;
 
+/// <summary>The colours of a star: face gradient light to deep, and the rim around it.</summary>
+internal readonly record struct StarMetal(Color Light, Color Mid, Color Deep, Color Rim)
+{
+    public static readonly StarMetal Gold = new(Color.Hex("#fff08a"), Palette.Gold, Palette.GoldDeep, Palette.GoldShadow);
+    public static readonly StarMetal Silver = new(Color.White, Palette.Silver, Palette.SilverDeep, Palette.SilverShadow);
+}
+
 /// <summary>Icons: the gold star, the diamond gem and the rotating shine behind rewards (sizes in canvas units).</summary>
 internal static class IconPictures
 {
@@ -11,16 +18,17 @@ internal static class IconPictures
     private const float _flashSize = 320f;
     private const int _flashRays = 12;
 
-    /// <summary>A plump gold star with rounded points.</summary>
-    public static ArtPicture Star() => new("Ui/star", () => ArtCanvas.Draw(_starSize, _starSize, DrawStar), NineSlice.None, ArtCanvas.PixelsPerUnit);
+    /// <summary>A plump star with rounded points in a metal (gold for ratings, silver for the silver star).</summary>
+    public static ArtPicture Star(string name, StarMetal metal) =>
+        new(name, () => ArtCanvas.Draw(_starSize, _starSize, p => DrawStar(p, metal)), NineSlice.None, ArtCanvas.PixelsPerUnit);
 
     /// <summary>A cut diamond, the game's currency.</summary>
-    public static ArtPicture Gem() => new("Ui/gem", () => ArtCanvas.Draw(_gemSize, _gemSize, DrawGem), NineSlice.None, ArtCanvas.PixelsPerUnit);
+    public static ArtPicture Gem(string name) => new(name, () => ArtCanvas.Draw(_gemSize, _gemSize, DrawGem), NineSlice.None, ArtCanvas.PixelsPerUnit);
 
     /// <summary>Soft rays around a bright centre, meant to turn slowly behind a reward.</summary>
     public static ArtPicture Flash() => new("Ui/flash", () => ArtCanvas.Draw(_flashSize, _flashSize, DrawFlash), NineSlice.None, ArtCanvas.PixelsPerUnit);
 
-    private static void DrawStar(Painter p)
+    private static void DrawStar(Painter p, StarMetal metal)
     {
         float c = _starSize / 2f, outer = _starSize * 0.4f, inner = outer * 0.5f;
         var star = new VectorPath().AddStar(c, c + 3f, outer, inner, 5);
@@ -31,9 +39,9 @@ internal static class IconPictures
         p.DropShadow(body, new Vector2(0f, 3f), 3f, Palette.Shadow.WithAlpha(0.45f));
         var rim = p.StrokeMask(star, 16f);
         rim.UnionWith(fill);
-        p.DrawMask(rim, Palette.GoldShadow);
+        p.DrawMask(rim, metal.Rim);
         p.DrawMask(body, new LinearGradient(new(0f, c - outer), new(0f, c + outer),
-            new GradientStop(0f, Color.Hex("#fff08a")), new GradientStop(0.55f, Palette.Gold), new GradientStop(1f, Palette.GoldDeep)));
+            new GradientStop(0f, metal.Light), new GradientStop(0.55f, metal.Mid), new GradientStop(1f, metal.Deep)));
 
         // Facets: the lower-right half of each spike a shade deeper, as if lit from the top left.
         var clip = p.Clip;
@@ -45,7 +53,7 @@ internal static class IconPictures
             float b = a + MathF.PI / 5f;
             facets.AddPolygon([new(c, c + 3f), new(c + 2f * outer * MathF.Cos(a), c + 3f + 2f * outer * MathF.Sin(a)), new(c + 2f * inner * MathF.Cos(b), c + 3f + 2f * inner * MathF.Sin(b))]);
         }
-        p.Fill(facets, Palette.GoldDeep.WithAlpha(0.35f));
+        p.Fill(facets, metal.Deep.WithAlpha(0.35f));
         p.Clip = clip;
         p.InnerShadow(body, new Vector2(0f, 2.5f), 1.2f, Color.White.WithAlpha(0.75f));
         p.Fill(new VectorPath().AddEllipse(c - 12f, c - 14f, 7f, 4.5f), Color.White.WithAlpha(0.75f));
@@ -80,7 +88,8 @@ internal static class IconPictures
         Sparkle(p, new Vector2(c - table * 0.35f, top + 6f), 9f);
     }
 
-    private static void Facet(Painter p, ReadOnlySpan<Vector2> corners, Color light, Color dark)
+    /// <summary>A flat facet filled with a gradient from light at its top left to dark at its bottom right.</summary>
+    public static void Facet(Painter p, ReadOnlySpan<Vector2> corners, Color light, Color dark)
     {
         var min = corners[0];
         var max = corners[0];
@@ -92,8 +101,8 @@ internal static class IconPictures
         p.Fill(new VectorPath().AddPolygon(corners), new LinearGradient(min, max, new GradientStop(0f, light), new GradientStop(1f, dark)));
     }
 
-    // A four-pointed glint.
-    private static void Sparkle(Painter p, Vector2 at, float radius)
+    /// <summary>A four-pointed white glint.</summary>
+    public static void Sparkle(Painter p, Vector2 at, float radius)
     {
         var glint = new VectorPath().AddStar(at.X, at.Y, radius, radius * 0.22f, 4);
         p.Glow(p.FillMask(glint), 2f, Color.White.WithAlpha(0.8f));

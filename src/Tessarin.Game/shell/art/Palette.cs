@@ -46,6 +46,17 @@ public static class Palette
     public static readonly Color GemDeep = Color.Hex("#1673c2");
     public static readonly Color GemNight = Color.Hex("#0e4784");
 
+    // Silver: the silver star and silver trims.
+    public static readonly Color Silver = Color.Hex("#d9e2ec");
+    public static readonly Color SilverDeep = Color.Hex("#9aa8ba");
+    public static readonly Color SilverShadow = Color.Hex("#5d6a7c");
+
+    // Night: the cooler backdrop of escape levels, still warm enough to sit with the berry tones.
+    public static readonly Color NightLight = Color.Hex("#2b6f7f");
+    public static readonly Color Night = Color.Hex("#173f55");
+    public static readonly Color NightDeep = Color.Hex("#0f2340");
+    public static readonly Color NightShadow = Color.Hex("#0a1128");
+
     // Disabled controls.
     public static readonly Color Stone = Color.Hex("#c9bcc6");
     public static readonly Color StoneDeep = Color.Hex("#8e7d8b");

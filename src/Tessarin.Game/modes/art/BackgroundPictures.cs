@@ -39,7 +39,7 @@ internal static class BackgroundPictures
             new GradientStop(0f, Palette.Shadow.WithAlpha(0.5f)), new GradientStop(1f, Palette.Shadow.WithAlpha(0f))));
 
         var random = new Random(seed);
-        for (var i = 0; i < 26; i++)
+        for (var i = 0; i < 18; i++)
         {
             var size = 40f + (float)random.NextDouble() * 70f;
             var centre = new Vector2((float)random.NextDouble() * _width, (float)random.NextDouble() * _height);

@@ -37,7 +37,7 @@ internal static class BackdropPictures
     private static void Night(Painter p)
     {
         Ground(p, Palette.NightLight, Palette.Night, Palette.NightShadow);
-        Moon(p, new Vector2(600f, 170f), 44f);
+        Moon(p, new Vector2(612f, 150f), 40f);
         Stars(p, seed: 3);
         Tiles(p, Palette.TealLight, seed: 23);
         Sparkles(p, Palette.Light, 10, seed: 9, 0.3f);
@@ -131,7 +131,7 @@ internal static class BackdropPictures
         for (int i = 0; i < crescent.Data.Length; i++)
             crescent.Data[i] = (byte)(crescent.Data[i] * (255 - bite.Data[i]) / 255);
         p.DrawMask(crescent, new LinearGradient(at - new Vector2(radius, radius), at + new Vector2(radius, radius),
-            new GradientStop(0f, Palette.Cream.WithAlpha(0.85f)), new GradientStop(1f, Palette.GoldLight.WithAlpha(0.6f))));
+            new GradientStop(0f, Palette.Cream.WithAlpha(0.75f)), new GradientStop(1f, Palette.GoldLight.WithAlpha(0.5f))));
     }
 
     // A faint grain of one level breaks a dark gradient's steps into noise, so the sky shows no rings.

@@ -19,6 +19,8 @@ internal static class CommandLine
           --screenshot FILE       write the window's image as PNG after --frames N frames, then exit
           --frames N              frames to run before the screenshot
           --set KEY=VALUE         override a setting of content/settings.json (repeatable)
+          --autoplay N            play N levels without a window from the reached level, as fast as the
+                                  machine allows; one line per level, then exit
           -h, --help              show this help
         """;
 
@@ -67,6 +69,7 @@ internal static class CommandLine
                 "--screenshot" => options with { ScreenshotFile = Text("a PNG file, e.g. --screenshot shot.png") },
                 "--frames" => options with { Frames = Number("a frame count from 1, e.g. --frames 60", 1) },
                 "--set" => AddSetting(options, settings, Value("KEY=VALUE, e.g. --set adFillRate=0.5")),
+                "--autoplay" => options with { Autoplay = Number("a level count from 1, e.g. --autoplay 60", 1) },
                 _ => throw new LaunchException($"unknown option {name} (see --help)"),
             };
         }
@@ -75,6 +78,8 @@ internal static class CommandLine
             throw new LaunchException("--level: needs --scene NAME to say which level scene");
         if (options.ScreenshotFile is not null && options.Frames is null)
             throw new LaunchException("--screenshot: needs --frames N, the frames to run first");
+        if (options.Autoplay is not null && (options.Scene ?? options.ScreenshotFile) is not null)
+            throw new LaunchException("--autoplay: plays from the main menu without a window, so it takes no --scene or --screenshot");
         if (options.Frames is not null && options.ScreenshotFile is null)
             throw new LaunchException("--frames: only counts frames for --screenshot FILE");
         return options with { Settings = settings };

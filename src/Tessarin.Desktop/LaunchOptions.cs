@@ -12,6 +12,9 @@ internal sealed record LaunchOptions
     public string? ScreenshotFile { get; init; }
     public int? Frames { get; init; }
 
+    /// <summary>Levels the automatic player plays, or null for a normal start.</summary>
+    public int? Autoplay { get; init; }
+
     /// <summary>Settings given with --set, in order; later ones win.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Settings { get; init; } = [];
 }

@@ -2,6 +2,7 @@ using Tessarin.Desktop;
 using Tessarin.Engine.Content;
 using Tessarin.Engine.Hosting;
 using Tessarin.Engine.RaylibBackend;
+using Tessarin.Game.Modes;
 using Tessarin.Game.Platform;
 using Tessarin.Game.Shell;
 
@@ -15,6 +16,8 @@ try
         return 0;
     }
     var session = Session.Prepare(options, Environment.GetEnvironmentVariable, AppContext.BaseDirectory);
+    if (options.Autoplay is { } levels)
+        return AutoPlayer.Run(session.Context, session.Seed, levels, Console.Out);
     Session.CheckStart(options);
 
     using var platform = new RaylibPlatform(new RaylibPlatformOptions(session.Window.Width, session.Window.Height));

@@ -103,12 +103,12 @@ public sealed class LevelSave
 
     /// <summary>
     /// True when the snapshot can be laid onto <paramref name="level"/>: it is the level's, has one layout row per
-    /// row, its round is the number of filled rows, and it names distinct rows in ascending order whose words fit them. A snapshot that does not fit is not
+    /// row, its round is the number of filled rows with one row still open, and it names distinct rows in ascending order whose words fit them. A snapshot that does not fit is not
     /// restored, so a damaged preference can never break the level screen.
     /// </summary>
     public bool FitsLevel(GameLevel level)
     {
-        if (!EqualLevel(level) || wsSave.Count != level.ListWords.Count || CurRound != ListUseIdx.Count)
+        if (!EqualLevel(level) || wsSave.Count != level.ListWords.Count || CurRound != ListUseIdx.Count || CurRound >= wsSave.Count)
             return false;
         var previous = -1;
         for (var i = 0; i < ListUseIdx.Count; i++)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Tessarin.Engine.Core;
+using Tessarin.Engine.Hosting;
 using Tessarin.Engine.Tweening;
 using Tessarin.Engine.UI;
 using Tessarin.Game.Data;
@@ -61,7 +62,7 @@ public sealed class TavCompleteSucc : UINode
         panel = UiKit.Sliced(this, "Ui/panel", new Vector2(0f, -150f), new Vector2(620f, 300f), "panel");
         UiKit.Text(panel, "STAR BOX", 30f, Palette.BiscuitDeep, new Vector2(0f, 112f), new Vector2(300f, 40f));
         objBar = AddChild(new UINode("objBar") { AnchoredPosition = new Vector2(0f, -230f), SizeDelta = new Vector2(440f, 46f) });
-        progressBar = objBar.AddChild(new FillBar("progressBar", new Vector2(440f, 46f)));
+        progressBar = objBar.AddChild(new ProgressBar(GameHost.Current.Art, 440f, "progressBar"));
         UiKit.Picture(objBar, "Ui/star", new Vector2(-236f, 2f), new Vector2(58f, 58f), "BarStar");
         textScore = UiKit.Title(this, "", 32f, Palette.Light, new Vector2(0f, -228f), new Vector2(300f, 44f), "textScore");
 
@@ -97,7 +98,7 @@ public sealed class TavCompleteSucc : UINode
     public Box box { get; }
     public Box nextBox { get; }
     public ShadowLabel textScore { get; }
-    public FillBar progressBar { get; }
+    public ProgressBar progressBar { get; }
     public UINode objBar { get; }
     public Image panel { get; }
     public UINode TitleLevel { get; }
@@ -149,7 +150,7 @@ public sealed class TavCompleteSucc : UINode
         currentScore = gd.BoxStarNum;
         var info = mgr.GetStarBoxInfo(curLevel);
         ShowBoxScore(currentScore, info.score);
-        progressBar.FillAmount = info.score > 0 ? (float)currentScore / info.score : 0f;
+        progressBar.Value = info.score > 0 ? (float)currentScore / info.score : 0f;
         box.Id = info.id;
         foreach (var star in allStars)
             star.FlyTarget = box;
@@ -351,10 +352,10 @@ public sealed class TavCompleteSucc : UINode
         while (true)
         {
             var step = barSpeed * Host!.Clock.DeltaTime;
-            progressBar.FillAmount = MoveToward(progressBar.FillAmount, target, step);
+            progressBar.Value = MoveToward(progressBar.Value, target, step);
             shown = MoveToward(shown, currentScore, step);
             ShowBoxScore((int)shown, need);
-            if (MathF.Abs(progressBar.FillAmount - target) < 1e-4f)
+            if (MathF.Abs(progressBar.Value - target) < 1e-4f)
                 break;
             yield return null;
         }
@@ -420,7 +421,7 @@ public sealed class TavCompleteSucc : UINode
         var info = TavMgr.GetInstance().GetStarBoxInfo(n);
         var stars = GameData.Instance.BoxStarNum;
         ShowBoxScore(stars, info.score);
-        progressBar.FillAmount = info.score > 0 ? (float)stars / info.score : 0f;
+        progressBar.Value = info.score > 0 ? (float)stars / info.score : 0f;
         box.Id = info.id;
         box.SetNext();
     }

@@ -227,20 +227,7 @@ public sealed class TavStart : UINode
     /// <summary>Plays a level: older levels at once, the reached level for one energy where it is in force.</summary>
     public void OnPlayLevel(int level)
     {
-        var gd = GameData.Instance;
-        var energy = EnergyMgr.Instance();
-        var sd = TavMgr.GetInstance().Scenedata;
-        if (level != gd.CurLevel || gd.IsUseEnergy(level) || !energy.CheckOpen())
-        {
-            sd.SetNextLevel(level, GameTy.Nor);
-            return;
-        }
-        if (!energy.PayLevel(level))
-        {
-            GameMgr.GetInstance()?.ShowLockEnergy();
-            return;
-        }
         var cell = FindCell(level);
-        EnergyFly.Launch(Scene!.RootCanvas, energyFlyStart, cell >= 0 ? levelCells[cell] : BtnHighest, () => sd.SetNextLevel(level, GameTy.Nor));
+        LevelEntry.Play(level, Scene!.RootCanvas, energyFlyStart, cell >= 0 ? levelCells[cell] : BtnHighest);
     }
 }

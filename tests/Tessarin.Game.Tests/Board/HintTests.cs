@@ -98,4 +98,30 @@ public sealed class HintTests
         Assert.False(c.ObjShan.ActiveSelf);
         Assert.False(board.IsLowHintPlaying);
     }
+
+    [Fact]
+    public void The_hint_button_shows_its_price_until_the_player_holds_hint_items()
+    {
+        HintMgr? button = null;
+        using var s = BoardScene.Create(new TavGameChoose(), BoardScene.Level("CAT", "___"), ["CAT"],
+            after: (scene, _) => button = scene.RootCanvas.AddChild(new HintMgr()));
+        Assert.True(button!.ObjCostDia.ActiveSelf);
+        Assert.False(button.ObjCostItem.ActiveSelf);
+        Assert.Equal("50", button.TxtCost.Text);
+
+        GameData.Instance.AddItem(TavItem.ItemHint, 2);
+        TavEventMgr.Send(new TavEventParaItemShow { item = TavItem.ItemMag, add = 2 });
+        Assert.True(button.ObjCostDia.ActiveSelf);
+        TavEventMgr.Send(new TavEventParaItemShow { item = TavItem.ItemHint, add = 2 });
+
+        Assert.False(button.ObjCostDia.ActiveSelf);
+        Assert.True(button.ObjCostItem.ActiveSelf);
+        Assert.Equal("x2", button.TxtItemNum.Text);
+
+        button.Destroy();
+        s.Settle(0.1);
+        GameData.Instance.AddItem(TavItem.ItemHint, -2);
+        TavEventMgr.Send(new TavEventParaItemShow { item = TavItem.ItemHint, add = -2 });
+        Assert.Equal("x2", button.TxtItemNum.Text);
+    }
 }

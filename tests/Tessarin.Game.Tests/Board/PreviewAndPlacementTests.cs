@@ -178,9 +178,12 @@ public sealed class PreviewAndPlacementTests
         using var s = BoardScene.Create(new TavGameChoose(), Level("normal", "CATSBEA", "(W2)__", "___"), _words, sound: true);
         var board = (TavGameChoose)s.Board;
         var before = s.Host.AudioDevice.Played.Count;
-        board.CurRound = 1;
-        board.SetWord(0, "CAT");
-        board.SetTile(["Q", "U", "I", "Z", "A", "B", "E"]);
+        using (s.Host.MakeCurrent())
+        {
+            board.CurRound = 1;
+            board.SetWord(0, "CAT");
+            board.SetTile(["Q", "U", "I", "Z", "A", "B", "E"]);
+        }
         s.Settle();
 
         Assert.Equal(before, s.Host.AudioDevice.Played.Count);

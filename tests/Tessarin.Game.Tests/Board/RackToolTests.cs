@@ -2,6 +2,7 @@ using System.Numerics;
 using Tessarin.Game.Board;
 using Tessarin.Game.Data;
 using Tessarin.Game.Rules;
+using Tessarin.Game.Shell;
 
 namespace Tessarin.Game.Tests.Board;
 
@@ -250,5 +251,21 @@ public sealed class RackToolTests
         t.Operate.UpdateShuffle(true);
         Assert.False(t.Operate.BtnSwitch.ActiveSelf);
         Assert.True(t.Operate.BtnReset.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_tutorials_swap_spells_its_word_from_the_first_unpicked_tile_and_draws_the_rest()
+    {
+        using var s = BoardScene.Create(new TavGameChoose(), BoardScene.Level("CATSBEA", "____"), _words, sound: true);
+        s.Tap(s.Tile('C'));
+        var rest = s.Board.ListNosels.Skip(3).Select(c => (Tile: c, Letter: c.GetLetter())).ToList();
+
+        using (s.Host.MakeCurrent())
+            ((TavGameChoose)s.Board).GuideSwap("DOG");
+
+        Assert.Equal("DOG", string.Concat(s.Board.ListNosels.Take(3).Select(c => c.GetLetter().Letter)));
+        Assert.All(rest, o => Assert.NotSame(o.Letter, o.Tile.GetLetter()));
+        Assert.Equal("C", s.Selected);
+        Assert.Contains(TavSound.TileSwap, s.Played());
     }
 }

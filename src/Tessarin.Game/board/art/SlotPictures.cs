@@ -21,7 +21,7 @@ internal static class SlotPictures
     private const float _dotSize = 34f, _gearSize = 76f;
 
     private static readonly Color[] _letterColours = [Color.Hex("#ff8a6b"), Color.Hex("#ff6259"), Color.Hex("#ee4a6c"), Color.Hex("#cf3b80")];
-    private static readonly Color[] _wordColours = [Color.Hex("#33c2b0"), Color.Hex("#1fa3b3"), Color.Hex("#2f86d6"), Color.Hex("#6c5ce0")];
+    private static readonly Color[] _wordColours = [Color.Hex("#22a898"), Color.Hex("#1a94a6"), Color.Hex("#2f86d6"), Color.Hex("#6c5ce0")];
 
     /// <summary>The colour of a bonus kind (1..16), by its multiplier.</summary>
     public static Color BonusColour(TavLetterTy kind)

@@ -17,8 +17,8 @@ internal static class TileSkins
     public static Bitmap Draw(int id) => id switch
     {
         1 => TileBody.Draw(Candy.Tile, Default),
-        2 => TileBody.Draw(Gem("#8ff2e6", "#1fb3b0", "#117a7d", "#074b50"), (p, f) => TileBody.Facets(p, f, Color.Hex("#d8fffa"), Color.Hex("#0b5e63"))),
-        3 => TileBody.Draw(Gem("#d5a8f7", "#8246cf", "#5a2b98", "#371463"), (p, f) => TileBody.Facets(p, f, Color.Hex("#f3e2ff"), Color.Hex("#3b176e"))),
+        2 => TileBody.Draw(Gem("#2fb3b4", "#0b747e", "#08545a", "#043236"), (p, f) => TileBody.Facets(p, f, Color.Hex("#6fd6d4"), Color.Hex("#043236"))),
+        3 => TileBody.Draw(Gem("#a772e0", "#6330b0", "#4a2286", "#2c0f55"), (p, f) => TileBody.Facets(p, f, Color.Hex("#d3b2f5"), Color.Hex("#2c0f55"))),
         4 => TileBody.Draw(Gem("#fff0f7", "#ffb6da", "#e27aae", "#93386a"), (p, f) => TileBody.Facets(p, f, Color.White, Color.Hex("#c4568d"))),
         5 => TileBody.Draw(Gem("#fff0a0", "#f2b83a", "#b8761a", "#6e4410"), GoldBricks),
         6 => TileBody.Draw(Gem("#ffb1ba", "#ff7d8e", "#2f8a3a", "#1d5424"), Watermelon),
@@ -31,7 +31,7 @@ internal static class TileSkins
         13 => TileBody.Draw(Gem("#7c8db0", "#4b5a7d", "#323d57", "#1b2236"), Tv),
         14 => TileBody.Draw(Gem("#ff7cc0", "#ee3d93", "#b0206a", "#66103d"), Pitaya),
         15 => TileBody.Draw(Gem("#e2334b", "#a8122d", "#790b1f", "#470512"), Gift),
-        16 => TileBody.Draw(Gem("#7ff5ae", "#18a85e", "#0c7040", "#064225"), (p, f) => TileBody.Facets(p, f, Color.Hex("#d9ffe9"), Color.Hex("#05522c"))),
+        16 => TileBody.Draw(Gem("#33c27a", "#0b7a42", "#08592f", "#04331b"), (p, f) => TileBody.Facets(p, f, Color.Hex("#86e8b2"), Color.Hex("#033a1f"))),
         17 => TileBody.Draw(Gem("#fff0f4", "#f8cedb", "#d99aae", "#8c4f63"), Wool),
         18 => TileBody.Draw(Gem("#fff0a3", "#fbcf45", "#d79f1c", "#8a5e0b"), Cheese),
         19 => TileBody.Draw(Gem("#ffe27a", "#ffc928", "#d9960b", "#7a5206"), Pencil),

@@ -1,12 +1,8 @@
 using Tessarin.Engine.Core;
-using Tessarin.Engine.Graphics;
-using Tessarin.Engine.Hosting;
-using Tessarin.Engine.Rendering;
 using Tessarin.Engine.Text;
 using Tessarin.Game.Data;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Shell;
-using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Board.Lab;
 
@@ -22,8 +18,6 @@ public static class BoardLab
     /// <summary>Registers the scene with the game; it plays a map level like "Tav".</summary>
     public static void Register(SceneRegistry scenes) => scenes.AddLevelScene(SceneName, GameTy.Nor, Build);
 
-    private const string _backdrop = "Board/lab_backdrop";
-
     /// <summary>Builds the scene: camera, backdrop, board and controls, for level <c>Scenedata.NextLevel</c>.</summary>
     public static void Build(Scene scene)
     {
@@ -31,45 +25,13 @@ public static class BoardLab
         var mgr = TavMgr.GetInstance();
         if (mgr.ListLevels.Count == 0)
             mgr.Init();
-        var fonts = EnsureAssets(host);
+        (Font Ui, Font Tile) fonts = (host.Fonts.Default, host.Fonts.Get(GameFonts.Tile));
         var number = Math.Clamp(mgr.Scenedata.NextLevel, 1, mgr.ListLevels.Count);
 
-        scene.Camera.BackgroundColor = Palette.BerryNight;
-        scene.Add(new AdaptiveCamera());
-        scene.Add(new SpriteNode("Backdrop") { Sprite = host.Art.Get(_backdrop), SortingOrder = -20 });
+        ShellStage.Prepare(scene);
         var board = scene.Add(new TavGameChoose { TileFont = fonts.Tile });
         var controls = scene.RootCanvas.AddChild(new BoardLabControls(board, fonts));
         board.Init(mgr.GetLevel(number), Math.Max(1, GameData.Instance.CurTile));
         controls.Init(board.CurLevel);
-    }
-
-    // The lab's own backdrop; every other picture and the fonts come from the game root.
-    private static (Font Ui, Font Tile) EnsureAssets(GameHost host)
-    {
-        if (!host.Art.Contains(_backdrop))
-            host.Art.Register(_backdrop, DrawBackdrop, new SpriteOptions { PixelsPerUnit = 40f });
-        return (host.Fonts.Default, host.Fonts.Get(GameFonts.Tile));
-    }
-
-    // A deep berry wash with a soft glow behind the rows; smooth, so a low resolution stretches well.
-    private static Bitmap DrawBackdrop()
-    {
-        const int w = 300, h = 534;
-        var bitmap = new Bitmap(w, h);
-        var p = new Painter(bitmap);
-        p.Fill(new VectorPath().AddRect(0f, 0f, w, h), new LinearGradient(new(0f, 0f), new(0f, h),
-            new GradientStop(0f, Palette.BerryMid), new GradientStop(0.55f, Palette.Berry), new GradientStop(1f, Palette.BerryNight)));
-        p.Fill(new VectorPath().AddEllipse(w / 2f, h * 0.3f, w * 0.7f, h * 0.28f), new RadialGradient(new(w / 2f, h * 0.3f), w * 0.7f,
-            new GradientStop(0f, Palette.BerryLight.WithAlpha(0.45f)), new GradientStop(1f, Palette.BerryLight.WithAlpha(0f))));
-        var dots = new VectorPath();
-        for (var y = 10f; y < h; y += 22f)
-        {
-            for (var x = (y / 22f % 2f) * 11f + 6f; x < w; x += 22f)
-                dots.AddCircle(x, y, 1.3f);
-        }
-        p.Fill(dots, Palette.Light.WithAlpha(0.05f));
-        p.Fill(new VectorPath().AddRect(0f, h * 0.66f, w, h * 0.34f), new LinearGradient(new(0f, h * 0.66f), new(0f, h),
-            new GradientStop(0f, Palette.Shadow.WithAlpha(0f)), new GradientStop(1f, Palette.Shadow.WithAlpha(0.55f))));
-        return bitmap;
     }
 }

@@ -31,6 +31,7 @@ public static class ModeArt
             ModeIcons.Retry(),
             ModeIcons.Close(),
             ModeIcons.Video(),
+            ModeIcons.Dict(),
             ModeIcons.Button("Menu/button_coral", pressed: false),
             ModeIcons.Button("Menu/button_coral_pressed", pressed: true),
             ModeIcons.Button("Menu/button_coral_disabled", pressed: false, stone: true),

@@ -70,6 +70,17 @@ internal static class ModeIcons
         p.Stroke(cross, 9f, Palette.Light);
     });
 
+    /// <summary>An open book: the word definitions.</summary>
+    public static ArtPicture Dict() => ModeCanvas.Plain("Icon/dict", 64f, 64f, p =>
+    {
+        var left = new VectorPath().MoveTo(32f, 18f).CubicTo(24f, 12f, 14f, 12f, 6f, 15f).LineTo(6f, 50f).CubicTo(14f, 47f, 24f, 47f, 32f, 53f).Close();
+        var right = new VectorPath().MoveTo(32f, 18f).CubicTo(40f, 12f, 50f, 12f, 58f, 15f).LineTo(58f, 50f).CubicTo(50f, 47f, 40f, 47f, 32f, 53f).Close();
+        p.Stroke(new VectorPath().Append(left, Matrix3x2.Identity).Append(right, Matrix3x2.Identity), 5f, Palette.Shadow.WithAlpha(0.35f));
+        p.Fill(left, Palette.Light);
+        p.Fill(right, Palette.CreamShade);
+        p.Stroke(new VectorPath().MoveTo(13f, 25f).LineTo(26f, 27f).MoveTo(13f, 33f).LineTo(26f, 35f).MoveTo(38f, 27f).LineTo(51f, 25f).MoveTo(38f, 35f).LineTo(51f, 33f), 2.5f, Palette.Coral);
+    });
+
     /// <summary>A small play triangle: a video is offered.</summary>
     public static ArtPicture Video() => ModeCanvas.Plain("Icon/video", 64f, 64f, p =>
     {

@@ -1,49 +1,36 @@
-using System.Numerics;
 using Microsoft.Extensions.Time.Testing;
 using Tessarin.Engine.Content;
 using Tessarin.Engine.Hosting;
-using Tessarin.Engine.Rendering;
-using Tessarin.Engine.Text;
 using Tessarin.Engine.UI;
 using Tessarin.Game.Data;
-using Tessarin.Game.Modes;
-using Tessarin.Game.Modes.Art;
 using Tessarin.Game.Rules;
 using Tessarin.Game.Shell;
-using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Tests.Play.Support;
 
 /// <summary>
-/// A headless game on the shipped content for scene tests: a fresh data folder, a fake local clock, the fonts, the
-/// pictures and the mode scenes, with the tables loaded as the loading scene loads them.
+/// The real game, headless, on the shipped content: a fresh data folder, a fake local clock, and the game root with
+/// its fonts, pictures and scenes. By default the tables are loaded as the loading scene loads them, so a test can
+/// open any scene directly; <see cref="Boot"/> instead starts from the first scene like the executable.
 /// </summary>
 public sealed class PlayHost : IDisposable
 {
-    private static readonly Lazy<(Font Ui, Font Tile)> _fonts = new(LoadFonts);
     private readonly IDisposable _scope;
     private readonly bool _deleteFolder;
 
-    public PlayHost(DateTime? start = null, string? dataDir = null)
+    public PlayHost(DateTime? start = null, string? dataDir = null, bool loadTables = true)
     {
         _deleteFolder = dataDir is null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("tessarin-play-").FullName;
         Clock = new FakeTimeProvider(new DateTimeOffset(start ?? new DateTime(2026, 3, 10, 9, 30, 0), TimeSpan.Zero));
         Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
-        var content = new DirectoryContentSource(ContentFolder());
+        var content = new DirectoryContentSource(DirectoryContentSource.Locate(AppContext.BaseDirectory));
         Host = new HeadlessHost(new HeadlessOptions { Content = content });
         Context = new GameContext(content, DataDir, Clock, seed: 1);
         _scope = Context.Enter();
-        Host.Fonts.Register("ui", _fonts.Value.Ui);
-        foreach (var picture in ArtCatalog.Pictures(_fonts.Value.Tile).Concat(ModeArt.Pictures()))
-            Host.Art.Register(picture.Name, picture.Draw, new SpriteOptions
-            {
-                PixelsPerUnit = picture.PixelsPerUnit,
-                Border = new Vector4(picture.Borders.Left, picture.Borders.Bottom, picture.Borders.Right, picture.Borders.Top),
-            });
-        var scenes = new SceneRegistry();
-        ModeScenes.Register(scenes);
-        scenes.RegisterWith(Host.Scenes);
+        Game = new TessarinGame(Host, Context);
+        if (!loadTables)
+            return;
         using (Host.MakeCurrent())
         {
             WordConfig.GetInstance();
@@ -51,19 +38,34 @@ public sealed class PlayHost : IDisposable
         }
     }
 
+    /// <summary>A game started from its first scene, as the executable starts it.</summary>
+    public static PlayHost Boot(DateTime? start = null, string? dataDir = null)
+    {
+        var play = new PlayHost(start, dataDir, loadTables: false);
+        play.Game.Start();
+        return play;
+    }
+
     public HeadlessHost Host { get; }
     public GameContext Context { get; }
+    public TessarinGame Game { get; }
     public FakeTimeProvider Clock { get; }
     public string DataDir { get; }
 
     /// <summary>The scene that is running now.</summary>
     public string SceneName => Host.Scenes.Current.Name;
 
-    /// <summary>Loads a scene and runs frames until it is current.</summary>
-    public void Load(string scene)
+    /// <summary>Opens a scene through the game root and runs frames until it is current.</summary>
+    public void Load(string scene, int? level = null)
     {
-        Host.Scenes.Load(scene);
-        Host.RunUntil(() => SceneName == scene);
+        Game.Start(scene, level);
+        WaitFor(scene);
+    }
+
+    /// <summary>Runs frames until <paramref name="scene"/> is current, then one more.</summary>
+    public void WaitFor(string scene, double timeout = 30)
+    {
+        Host.RunUntil(() => SceneName == scene, timeout);
         Host.StepFrames(1);
     }
 
@@ -78,16 +80,16 @@ public sealed class PlayHost : IDisposable
     /// <summary>Taps a widget where a player would, then lets the frame after it run.</summary>
     public void Tap(UINode widget)
     {
+        Assert.True(widget.ActiveInHierarchy, $"{widget} is not on screen");
         Host.Tap(widget);
         Host.StepFrames(1);
     }
 
-    /// <summary>A second game on the same data folder, as after a restart of the program.</summary>
-    public PlayHost Restart()
+    /// <summary>The sounds played so far, in order.</summary>
+    public List<TavSound> Played()
     {
-        Flush();
-        Dispose();
-        return new PlayHost(Clock.GetLocalNow().DateTime, DataDir);
+        var clips = TavSoundMgr.InstanceOf(Host)!.Clips.ToList();
+        return Host.AudioDevice.Played.Select(c => (TavSound)clips.IndexOf(c)).ToList();
     }
 
     /// <summary>Writes progress and preferences, as the game does every second and at exit.</summary>
@@ -95,6 +97,14 @@ public sealed class PlayHost : IDisposable
     {
         GameData.Instance.Save();
         PrefStore.Instance.Flush();
+    }
+
+    /// <summary>A second game on the same data folder, as after a restart of the program (progress written first).</summary>
+    public PlayHost Restart()
+    {
+        Flush();
+        Dispose();
+        return new PlayHost(Clock.GetLocalNow().DateTime, DataDir);
     }
 
     public void Dispose()
@@ -109,23 +119,5 @@ public sealed class PlayHost : IDisposable
         catch (IOException)
         {
         }
-    }
-
-    private static string ContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Tessarin.slnx")))
-                return Path.Combine(dir.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("repository root (Tessarin.slnx) not found above the test binaries");
-    }
-
-    private static (Font, Font) LoadFonts()
-    {
-        var folder = Path.Combine(ContentFolder(), "fonts");
-        byte[] Read(string file) => File.ReadAllBytes(Path.Combine(folder, file));
-        var fallback = Read("DroidSansFallbackFull.ttf");
-        return (Font.Load("ui", Read("Quicksand-Bold.ttf"), fallback), Font.Load("tile", Read("Lato-Black.ttf"), fallback));
     }
 }

@@ -1,0 +1,381 @@
+using System.Globalization;
+using System.Numerics;
+using Tessarin.Engine.Core;
+using Tessarin.Engine.Tweening;
+using Tessarin.Engine.UI;
+using Tessarin.Game.Analytics;
+using Tessarin.Game.Board;
+using Tessarin.Game.Board.Art;
+using Tessarin.Game.Data;
+using Tessarin.Game.Economy;
+using Tessarin.Game.Online;
+using Tessarin.Game.Rules;
+using Tessarin.Game.Shell;
+using Tessarin.Game.Shell.Art;
+
+namespace Tessarin.Game.Modes;
+
+/// <summary>
+/// The controls of the level screen: hint, blank tile, swap, shuffle and reset, dictionary and back, with what
+/// each costs; the level label and the blank-tile counter; the silver-star flight; the offers and popups the level
+/// opens; and the hand-over of the result to the result scene. Panels of features that are not built yet (rate-us,
+/// profile, scoring rules, free diamonds, the bonus box) are not opened.
+/// </summary>
+public sealed class TavUIMgr : UINode
+{
+    private TavLevel _curLevel = null!;
+    private int _curShowMagNum;
+    private bool isShowPlane;
+
+    public TavUIMgr(TavGameChoose board)
+        : base(nameof(TavUIMgr))
+    {
+        Stretch();
+        GameChoose = board;
+        var top = UiKit.Edge(this, "TopBar", top: true, 132f);
+        UiKit.Sliced(top, "Map/top_bar", Vector2.Zero, Vector2.Zero, "Bar").Stretch();
+        BtnBack = UiKit.IconButton(top, "Ui/button_round", new Vector2(-310f, 4f), OnBackClick, new Vector2(90f, 90f), "BtnBack");
+        UiKit.Picture(BtnBack, "Icon/back", new Vector2(0f, 4f), new Vector2(48f, 48f));
+        ObjBanner = UiKit.Picture(top, "Bg/banner_scape", new Vector2(-150f, 4f), new Vector2(250f, 58f), "ObjBanner");
+        ObjBanner.SetActive(false);
+        TxtLevel = UiKit.Title(top, "", 36f, Palette.Light, new Vector2(-150f, 8f), new Vector2(200f, 50f), "TxtLevel");
+        TxtScore = UiKit.Text(top, "0", 64f, Palette.GoldLight, new Vector2(50f, 6f), new Vector2(180f, 80f), name: "TxtScoreBar");
+        TxtScore.Font = Engine.Hosting.GameHost.Current.Fonts.Get(GameFonts.Tile);
+        var diamonds = top.AddChild(new TavDiamond { AnchoredPosition = new Vector2(250f, 4f), IsShowShop = false });
+        diamonds.SetUniformScale(0.8f);
+
+        StarBar = AddChild(new TavStarBar
+        {
+            AnchorMin = new Vector2(0.5f, 1f),
+            AnchorMax = new Vector2(0.5f, 1f),
+            AnchoredPosition = new Vector2(-20f, -180f),
+        });
+        YinFlyDes = StarBar.StarYin;
+        buttonDict = UiKit.IconButton(this, "Ui/button_round", new Vector2(0f, 0f), OnDictClick, new Vector2(76f, 76f), "buttonDict");
+        buttonDict.AnchorMin = buttonDict.AnchorMax = new Vector2(0.5f, 1f);
+        buttonDict.AnchoredPosition = new Vector2(318f, -180f);
+        UiKit.Picture(buttonDict, "Icon/dict", new Vector2(0f, 3f), new Vector2(44f, 44f));
+        buttonDict.SetActive(false);
+
+        Bottom = UiKit.Edge(this, "Bottom", top: false, 200f);
+        Hint = Bottom.AddChild(new HintMgr { AnchoredPosition = new Vector2(-270f, 10f) });
+        Hint.Click += OnHintClick;
+        BtnMag = Bottom.AddChild(new Button("BtnMag")
+        {
+            AnchoredPosition = new Vector2(-90f, 10f),
+            SizeDelta = new Vector2(BoardWidgetPictures.ButtonSize, BoardWidgetPictures.ButtonSize),
+        });
+        BtnMag.Click += OnMagnumClick;
+        TxtMagNum = UiKit.Text(BtnMag, "", 24f, Palette.Light, new Vector2(0f, -62f), new Vector2(110f, 30f), name: "TxtMagNum");
+        Operate = Bottom.AddChild(new TavOperate { AnchoredPosition = new Vector2(90f, 10f) });
+        Operate.BtnSwitch.Click += OnSwitchClick;
+        Operate.BtnReset.Click += OnResetClick;
+        SwapMgr = Bottom.AddChild(new TavSwap { AnchoredPosition = new Vector2(270f, 10f) });
+        Operate.ObjSwap = SwapMgr;
+        board.BtnOperates = Operate;
+
+        PromptMgr = AddChild(new Prompt());
+        PromptMgr.ImgPrompt.SizeDelta = new Vector2(620f, 300f);
+        PromptMgr.ImgPrompt.AnchoredPosition = new Vector2(0f, 120f);
+    }
+
+    /// <summary>The board.</summary>
+    public TavGameChoose GameChoose { get; }
+
+    /// <summary>The level play; set by the scene.</summary>
+    public TavGame Game { get; set; } = null!;
+
+    public Button BtnBack { get; }
+    public ShadowLabel TxtLevel { get; }
+
+    /// <summary>The total score label.</summary>
+    public Label TxtScore { get; }
+
+    /// <summary>The escape levels' banner.</summary>
+    public Image ObjBanner { get; }
+
+    public TavStarBar StarBar { get; }
+    public HintMgr Hint { get; }
+    public Button BtnMag { get; }
+
+    /// <summary>The blank-tile counter.</summary>
+    public Label TxtMagNum { get; }
+
+    /// <summary>The bottom bar carrying the swap buttons.</summary>
+    public UINode Bottom { get; }
+
+    public TavOperate Operate { get; }
+    public TavSwap SwapMgr { get; }
+    public Prompt PromptMgr { get; }
+
+    /// <summary>Where the silver-star flight starts and lands: the star bar's silver star.</summary>
+    public UINode YinFlyDes { get; }
+
+    /// <summary>The dictionary button, shown once the first word is placed.</summary>
+    public Button buttonDict { get; }
+
+    /// <summary>Raised when the silver-star flight has ended.</summary>
+    public GameEvent PlayYinAcEndEvt { get; } = new();
+
+    /// <summary>The rate-us panel was opened in this play (it is not built yet, so never).</summary>
+    public bool IsShowRate => false;
+
+    /// <summary>A bonus box was started in this play.</summary>
+    public bool IsShowPlane => isShowPlane;
+
+    protected override void OnAwake()
+    {
+        _curShowMagNum = GameData.Instance.GetItemNum(TavItem.ItemMag);
+        SwapMgr.EventShowFree.AddListener(ShowShop);
+        TavEventMgr.Register<TavEventParaItemShow>(MsgItem);
+        BtnMag.Sprite = Host!.Art.Get(BoardArt.ButtonMag);
+    }
+
+    protected override void OnDestroy() => TavEventMgr.UnRegister<TavEventParaItemShow>(MsgItem);
+
+    protected override void OnStart()
+    {
+        if (_curLevel.LevelType == LevelTy.Scape)
+            Operate.Breath = false;
+        UpdateMagNum();
+        SwapMgr.EventSwap.AddListener(OnSwapClick);
+        GameChoose.OnChoose.AddListener(OnChoose);
+        GameChoose.OnMagUse.AddListener(OnMagUse);
+        GameChoose.OnMagPrep.AddListener(OnMagPrep);
+    }
+
+    protected override void Update(float dt) => Operate.UpdateShuffle(GameChoose.IsSelected());
+
+    /// <summary>Takes the level (the end of the level play's set-up) and schedules the bonus-box check.</summary>
+    public void Init(TavLevel level)
+    {
+        _curLevel = level;
+        UpdateLevel();
+        Delay(1.5, CheckFlyBox);
+    }
+
+    /// <summary>The level label: "LEVEL " and the number.</summary>
+    public void UpdateLevel() => TxtLevel.Text = "LEVEL " + _curLevel.LevIndex.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The blank-tile counter: "x" and the count shown.</summary>
+    public void UpdateMagNum() => TxtMagNum.Text = "x" + _curShowMagNum.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Hands the result to the result scene and opens it.</summary>
+    public void ShowComplete(TavCompleteData dat)
+    {
+        SharedData.completeData = dat;
+        Scenes.Load("LevelComplete");
+    }
+
+    private void Acted() => Operate.SetHandTime(Host!.Clock.Time);
+
+    /// <summary>A hint: a hint item first, else 50 diamonds; without either the shop opens; a hint that finds nothing costs nothing.</summary>
+    public void OnHintClick()
+    {
+        Acted();
+        var mgr = TavMgr.GetInstance();
+        var gd = GameData.Instance;
+        mgr.PlayAudio(TavSound.ButtonForwards);
+        var items = gd.GetItemNum(TavItem.ItemHint);
+        if (gd.Diamond < mgr.CostHint && items <= 0)
+        {
+            mgr.PlayAudio(TavSound.PopupWindow);
+            ShowShop(3);
+            return;
+        }
+        if (!GameChoose.Hint())
+            return;
+        if (items <= 0)
+        {
+            Game.GaData.AddHint(HintTy.Dia);
+            TavEventMgr.Send(new TavEventParaDiamond { add = -mgr.CostHint });
+            NetMgr.Instance.LogDiamond(-mgr.CostHint, 6);
+        }
+        else
+        {
+            Game.GaData.AddHint(HintTy.Item);
+            TavEventMgr.Send(new TavEventParaItem { item = TavItem.ItemHint, add = -1, IsPlayAc = false });
+        }
+        mgr.UseItem();
+    }
+
+    /// <summary>The blank tile: the letter picker, or the shop when the player holds none.</summary>
+    public void OnMagnumClick()
+    {
+        Acted();
+        TavMgr.GetInstance().PlayAudio(TavSound.PopupWindow);
+        if (GameData.Instance.GetItemNum(TavItem.ItemMag) <= 0)
+        {
+            ShowShop(5);
+            return;
+        }
+        GameChoose.OpenMag();
+    }
+
+    /// <summary>A swap was asked for (0 free, 1 paid and already charged); the snapshot keeps the new rack.</summary>
+    public void OnSwapClick(int ty)
+    {
+        Acted();
+        if (GameChoose.Swap(ty == 0))
+        {
+            if (ty == 1)
+                Game.GaData.AddDiaSwap();
+            else
+                Game.GaData.AddSwap();
+            TavMgr.GetInstance().UseItem();
+        }
+        Game.SaveGame();
+    }
+
+    /// <summary>Shuffles the rack.</summary>
+    public void OnSwitchClick()
+    {
+        Acted();
+        Game.GaData.AddShuffle();
+        GameChoose.Shuffle();
+    }
+
+    /// <summary>Sends the selected tiles home.</summary>
+    public void OnResetClick()
+    {
+        Acted();
+        GameChoose.ResetTile();
+    }
+
+    /// <summary>The word definitions of the placed words.</summary>
+    public void OnDictClick()
+    {
+        TavMgr.GetInstance().PlayAudio(TavSound.ButtonForwards);
+        GameChoose.OpenDict();
+    }
+
+    /// <summary>Back to the main menu; the unfinished level stays in its snapshot. Ignored once the board is complete.</summary>
+    public void OnBackClick()
+    {
+        if (GameChoose.IsComplete)
+            return;
+        TavMgr.GetInstance().PlayAudio(TavSound.BackwardsButton);
+        TavMgr.GetInstance().LastPlayLevel = GameData.Instance.CurLevel;
+        Scenes.Load("TavLogin");
+    }
+
+    private void OnChoose(int idx, string word) => buttonDict.SetActive(true);
+
+    private void OnMagPrep()
+    {
+        _curShowMagNum--;
+        UpdateMagNum();
+    }
+
+    private void OnMagUse(bool use)
+    {
+        if (use)
+        {
+            TavEventMgr.Send(new TavEventParaItem { item = TavItem.ItemMag, add = -1 });
+            Game.GaData.AddBlank();
+            TavMgr.GetInstance().UseItem();
+            GameAanalysisMgr.Instance.AddUseBlank(1);
+            _curShowMagNum = GameData.Instance.GetItemNum(TavItem.ItemMag);
+        }
+        else
+        {
+            _curShowMagNum++;
+        }
+        UpdateMagNum();
+    }
+
+    private void MsgItem(TavEventParaItemShow p)
+    {
+        if (p.item != TavItem.ItemMag)
+            return;
+        _curShowMagNum += p.add;
+        UpdateMagNum();
+    }
+
+    /// <summary>Opens the shop and logs where from.</summary>
+    public void ShowShop(int type)
+    {
+        GameMgr.GetInstance()?.ShowShop();
+        NetMgr.Instance.LogAction(type);
+    }
+
+    /// <summary>An offer chosen for this level: the bundle offer (timed offers have no panel yet).</summary>
+    public void ShowTriggerShop(ShopCellInfo p)
+    {
+        if (p.Ty != ShopTy.TyLimTime)
+            GameMgr.GetInstance()?.Screen.ShowFixTriggerShop(p);
+    }
+
+    /// <summary>The first bundle, offered on the first retry of a level.</summary>
+    public void ShowFixShop() => GameMgr.GetInstance()?.Screen.ShowFixTriggerShop(TavMgr.GetInstance().GetFixShop(0));
+
+    /// <summary>The swap reminder; the reminder itself comes with the tutorials.</summary>
+    public void ShowSwapGuide()
+    {
+    }
+
+    /// <summary>Hands out the piggy bank with its first 720 diamonds (its popup comes with the piggy-bank screens).</summary>
+    public void ShowPiggyBank()
+    {
+        var bank = PiggyBankMgr.Instance();
+        if (bank.PiggyBankIsGet.val == 1)
+            return;
+        bank.PiggyBankIsGet.setLocal(1);
+        bank.PiggyBankCur.setLocal(PiggyBankMgr.INIT);
+    }
+
+    /// <summary>On a retry that is not the first of the level, every second time a bonus box may come (when a video is ready).</summary>
+    public void ShowPlane()
+    {
+        if (isShowPlane || GameContext.Current.Random.Next(0, 100) < 50)
+            return;
+        if (AdManager.Instance.IsRewardedAdLoaded() && TavMgr.GetInstance().CheckRewardVideo())
+            StartFlyBox();
+    }
+
+    /// <summary>
+    /// 1.5 s after the set-up: a struggling player gets the low-score hint below level 100, and from level 100 a
+    /// bonus box when a video is ready.
+    /// </summary>
+    public void CheckFlyBox()
+    {
+        var mgr = TavMgr.GetInstance();
+        if (isShowPlane || !mgr.FlyBox.CheckFlyBox())
+            return;
+        if (_curLevel.LevIndex < mgr.FlyPlaneOpenLevel)
+        {
+            Delay(3.5, CheckLowHint);
+            return;
+        }
+        if (AdManager.Instance.IsRewardedAdLoaded() && mgr.CheckRewardVideo())
+            StartFlyBox();
+    }
+
+    /// <summary>
+    /// Starts the bonus box of this play (at most one). The flying box and its award popup come with the bonus-box
+    /// work; until then no rewarded video is ever ready, so no box is started.
+    /// </summary>
+    private void StartFlyBox() => isShowPlane = true;
+
+    /// <summary>The board's low-score hint.</summary>
+    public void CheckLowHint() => GameChoose.CheckLowHint();
+
+    /// <summary>The silver-star flight: it grows at the bar's silver star, shrinks into it, rests, then the level play hears of it.</summary>
+    public void YinFly()
+    {
+        var root = Scene!.RootCanvas;
+        var fly = root.AddChild(new YinFly());
+        fly.Position = YinFlyDes.Position;
+        fly.Star.SetUniformScale(0.25f);
+        fly.Tweens().MoveTo(YinFlyDes.Position, 0.2f)
+            .Join().Add(Engine.Tweening.Tween.To(() => fly.Star.LocalScale.X, v => fly.Star.SetUniformScale(v), 0.5f, 0.2f))
+            .Then().Add(Engine.Tweening.Tween.To(() => fly.Star.LocalScale.X, v => fly.Star.SetUniformScale(v), 0.115f, 0.7f))
+            .Call(fly.StopRotation)
+            .Wait(0.5f)
+            .OnComplete(() =>
+            {
+                PlayYinAcEndEvt.Invoke();
+                fly.Destroy();
+            });
+    }
+}

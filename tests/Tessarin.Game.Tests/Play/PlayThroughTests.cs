@@ -1,0 +1,27 @@
+using Tessarin.Game.Data;
+using Tessarin.Game.Modes;
+using Tessarin.Game.Tests.Play.Support;
+
+namespace Tessarin.Game.Tests.Play;
+
+public sealed class PlayThroughTests
+{
+    [Fact]
+    public void A_new_player_plays_from_the_first_start_to_the_result_of_level_2()
+    {
+        using var play = PlayHost.Boot();
+        play.WaitFor("TavLogin");
+        var output = new StringWriter();
+        var auto = new AutoPlayer(play.Host, output);
+
+        Assert.True(auto.Play(2));
+
+        Assert.Equal("LevelComplete", play.SceneName);
+        Assert.Equal([1, 2], auto.Results.Select(r => r.Level));
+        Assert.All(auto.Results, r => Assert.True(r.IsSucc));
+        Assert.Equal(3, GameData.Instance.CurLevel);
+        Assert.Equal(auto.Results[1].MyScore, GameData.Instance.GetLevel(2).score);
+        Assert.Equal($"level 1: score {auto.Results[0].MyScore}, {auto.Results[0].NumStar} star{(auto.Results[0].NumStar == 1 ? "" : "s")}",
+            output.ToString().Split('\n')[0].TrimEnd());
+    }
+}

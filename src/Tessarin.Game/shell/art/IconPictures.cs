@@ -88,8 +88,7 @@ internal static class IconPictures
         Relief.Sparkle(p, new Vector2(c - table * 0.35f, top + 6f), 9f, Color.White.WithAlpha(0.8f));
     }
 
-    /// <summary>A flat facet filled with a gradient from light at its top left to dark at its bottom right.</summary>
-    public static void Facet(Painter p, ReadOnlySpan<Vector2> corners, Color light, Color dark)
+    private static void Facet(Painter p, ReadOnlySpan<Vector2> corners, Color light, Color dark)
     {
         var min = corners[0];
         var max = corners[0];

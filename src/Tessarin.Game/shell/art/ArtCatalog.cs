@@ -32,5 +32,6 @@ public static class ArtCatalog
         .. ItemIconPictures.All(tileFont),
         .. AvatarPictures.All(),
         .. FramePictures.All(),
+        .. BackdropPictures.All(),
     ];
 }

@@ -11,7 +11,7 @@ public class ArtCatalogTests
     private static readonly Lazy<Dictionary<string, (ArtPicture Picture, Bitmap Bitmap)>> _drawn = new(() =>
         ArtCatalog.Pictures(LoadTileFont()).ToDictionary(p => p.Name, p => (p, p.Draw())));
 
-    private static readonly string[] _backdrops = ["Ui/backdrop", "Bg/bg1", "Bg/bg2"];
+    private static readonly string[] _backdrops = ["Bg/bg1", "Bg/bg2"];
 
     public static TheoryData<string> Names => new(_drawn.Value.Keys);
 

@@ -73,6 +73,9 @@ public sealed class TavGame : Node
     /// <summary>The score the label shows.</summary>
     public int ShownScore => _tarScore;
 
+    /// <summary>How many times the delayed offer check has run in this play.</summary>
+    public int OfferChecks { get; private set; }
+
     /// <summary>True once the play ended and the result is on its way.</summary>
     public bool IsCompleted { get; private set; }
 
@@ -301,6 +304,7 @@ public sealed class TavGame : Node
     public IEnumerator DealyCheckShowTriggerLimShop()
     {
         yield return Wait(1.0);
+        OfferChecks++;
         var mgr = TavMgr.GetInstance();
         if (mgr.IsShowSwapGuide(_curLevel.LevIndex))
         {

@@ -32,29 +32,34 @@ public sealed class TavUIMgr : UINode
     {
         Stretch();
         GameChoose = board;
-        var top = UiKit.Edge(this, "TopBar", top: true, 132f);
-        UiKit.Sliced(top, "Map/top_bar", Vector2.Zero, Vector2.Zero, "Bar").Stretch();
-        BtnBack = UiKit.IconButton(top, "Ui/button_round", new Vector2(-310f, 4f), OnBackClick, new Vector2(90f, 90f), "BtnBack");
-        UiKit.Picture(BtnBack, "Icon/back", new Vector2(0f, 4f), new Vector2(48f, 48f));
-        ObjBanner = UiKit.Picture(top, "Bg/banner_scape", new Vector2(-150f, 4f), new Vector2(250f, 58f), "ObjBanner");
+        // The rows may reach up to 167 units below the top edge, so the top holds two lines: the level, the score
+        // and the diamonds, then the star bar.
+        var top = UiKit.Edge(this, "TopBar", top: true, 166f);
+        var band = UiKit.Sliced(top, "Map/top_bar", Vector2.Zero, Vector2.Zero, "Bar");
+        band.Stretch();
+        band.OffsetMin = new Vector2(0f, -8f);
+        var line = top.AddChild(new UINode("Line") { AnchorMin = new Vector2(0.5f, 1f), AnchorMax = new Vector2(0.5f, 1f), AnchoredPosition = new Vector2(0f, -44f) });
+        BtnBack = UiKit.IconButton(line, "Ui/button_round", new Vector2(-318f, 0f), OnBackClick, new Vector2(76f, 76f), "BtnBack");
+        UiKit.Picture(BtnBack, "Icon/back", new Vector2(0f, 3f), new Vector2(42f, 42f));
+        ObjBanner = UiKit.Picture(line, "Bg/banner_scape", new Vector2(-168f, 0f), new Vector2(230f, 54f), "ObjBanner");
         ObjBanner.SetActive(false);
-        TxtLevel = UiKit.Title(top, "", 36f, Palette.Light, new Vector2(-150f, 8f), new Vector2(200f, 50f), "TxtLevel");
-        TxtScore = UiKit.Text(top, "0", 64f, Palette.GoldLight, new Vector2(50f, 6f), new Vector2(180f, 80f), name: "TxtScoreBar");
+        TxtLevel = UiKit.Title(line, "", 32f, Palette.Light, new Vector2(-168f, 4f), new Vector2(190f, 46f), "TxtLevel");
+        TxtScore = UiKit.Text(line, "0", 60f, Palette.GoldLight, new Vector2(20f, 0f), new Vector2(170f, 74f), name: "TxtScoreBar");
         TxtScore.Font = Engine.Hosting.GameHost.Current.Fonts.Get(GameFonts.Tile);
-        var diamonds = top.AddChild(new TavDiamond { AnchoredPosition = new Vector2(250f, 4f), IsShowShop = false });
-        diamonds.SetUniformScale(0.8f);
+        var diamonds = line.AddChild(new TavDiamond { AnchoredPosition = new Vector2(248f, 0f), IsShowShop = false });
+        diamonds.SetUniformScale(0.72f);
 
-        StarBar = AddChild(new TavStarBar
+        StarBar = top.AddChild(new TavStarBar
         {
             AnchorMin = new Vector2(0.5f, 1f),
             AnchorMax = new Vector2(0.5f, 1f),
-            AnchoredPosition = new Vector2(-20f, -180f),
+            AnchoredPosition = new Vector2(-22f, -114f),
         });
         YinFlyDes = StarBar.StarYin;
-        buttonDict = UiKit.IconButton(this, "Ui/button_round", new Vector2(0f, 0f), OnDictClick, new Vector2(76f, 76f), "buttonDict");
+        buttonDict = UiKit.IconButton(top, "Ui/button_round", Vector2.Zero, OnDictClick, new Vector2(66f, 66f), "buttonDict");
         buttonDict.AnchorMin = buttonDict.AnchorMax = new Vector2(0.5f, 1f);
-        buttonDict.AnchoredPosition = new Vector2(318f, -180f);
-        UiKit.Picture(buttonDict, "Icon/dict", new Vector2(0f, 3f), new Vector2(44f, 44f));
+        buttonDict.AnchoredPosition = new Vector2(322f, -116f);
+        UiKit.Picture(buttonDict, "Icon/dict", new Vector2(0f, 3f), new Vector2(40f, 40f));
         buttonDict.SetActive(false);
 
         Bottom = UiKit.Edge(this, "Bottom", top: false, 200f);

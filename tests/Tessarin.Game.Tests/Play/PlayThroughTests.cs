@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Time.Testing;
+using Tessarin.Engine.Content;
 using Tessarin.Game.Data;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Tests.Play.Support;
@@ -23,5 +25,29 @@ public sealed class PlayThroughTests
         Assert.Equal(auto.Results[1].MyScore, GameData.Instance.GetLevel(2).score);
         Assert.Equal($"level 1: score {auto.Results[0].MyScore}, {auto.Results[0].NumStar} star{(auto.Results[0].NumStar == 1 ? "" : "s")}",
             output.ToString().Split('\n')[0].TrimEnd());
+    }
+
+    [Fact]
+    public void Sixty_levels_of_automatic_play_from_a_new_player_run_through()
+    {
+        var folder = Directory.CreateTempSubdirectory("tessarin-soak-").FullName;
+        try
+        {
+            var clock = new FakeTimeProvider(new DateTimeOffset(2026, 3, 10, 9, 30, 0, TimeSpan.Zero));
+            var content = new DirectoryContentSource(DirectoryContentSource.Locate(AppContext.BaseDirectory));
+            var output = new StringWriter();
+
+            var code = AutoPlayer.Run(new GameContext(content, folder, clock, seed: 7), seed: 7, levels: 60, output);
+
+            var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Equal(0, code);
+            Assert.True(lines.Length == 60 || lines[^1].StartsWith("energy ran out", StringComparison.Ordinal), lines[^1]);
+            Assert.All(lines.Where(l => l.StartsWith("level ", StringComparison.Ordinal)),
+                l => Assert.Matches(@"^level \d+: score \d+, \d stars?$", l.TrimEnd()));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

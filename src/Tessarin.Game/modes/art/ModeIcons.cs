@@ -85,8 +85,10 @@ internal static class ModeIcons
     public static ArtPicture Video() => ModeCanvas.Plain("Icon/video", 64f, 64f, p =>
     {
         var screen = new VectorPath().AddRoundedRect(6f, 12f, 52f, 40f, 10f);
-        p.Fill(screen, Palette.Light);
-        p.Fill(new VectorPath().AddPolygon([new(26f, 22f), new(26f, 42f), new(42f, 32f)]), Palette.TealDeep);
+        var mask = p.FillMask(screen);
+        p.DropShadow(mask, new Vector2(0f, 2f), 2f, Palette.Shadow.WithAlpha(0.4f));
+        p.DrawMask(mask, new LinearGradient(new(0f, 12f), new(0f, 52f), new GradientStop(0f, Palette.TealLight), new GradientStop(1f, Palette.TealDeep)));
+        p.Fill(new VectorPath().AddPolygon([new(26f, 22f), new(26f, 42f), new(42f, 32f)]), Palette.Light);
     });
 
     /// <summary>A circular arrow: play the level again.</summary>

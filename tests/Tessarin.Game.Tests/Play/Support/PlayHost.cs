@@ -16,11 +16,13 @@ namespace Tessarin.Game.Tests.Play.Support;
 public sealed class PlayHost : IDisposable
 {
     private readonly IDisposable _scope;
-    private readonly bool _deleteFolder;
+    private readonly IDisposable _hostScope;
+    private bool _ownsFolder;
+    private bool _keepFolder;
 
     public PlayHost(DateTime? start = null, string? dataDir = null, bool loadTables = true)
     {
-        _deleteFolder = dataDir is null;
+        _ownsFolder = dataDir is null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("tessarin-play-").FullName;
         Clock = new FakeTimeProvider(new DateTimeOffset(start ?? new DateTime(2026, 3, 10, 9, 30, 0), TimeSpan.Zero));
         Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
@@ -28,14 +30,12 @@ public sealed class PlayHost : IDisposable
         Host = new HeadlessHost(new HeadlessOptions { Content = content });
         Context = new GameContext(content, DataDir, Clock, seed: 1);
         _scope = Context.Enter();
+        _hostScope = Host.MakeCurrent();
         Game = new TessarinGame(Host, Context);
         if (!loadTables)
             return;
-        using (Host.MakeCurrent())
-        {
-            WordConfig.GetInstance();
-            TavMgr.GetInstance().Init();
-        }
+        WordConfig.GetInstance();
+        TavMgr.GetInstance().Init();
     }
 
     /// <summary>A game started from its first scene, as the executable starts it.</summary>
@@ -99,18 +99,28 @@ public sealed class PlayHost : IDisposable
         PrefStore.Instance.Flush();
     }
 
-    /// <summary>A second game on the same data folder, as after a restart of the program (progress written first).</summary>
-    public PlayHost Restart()
+    /// <summary>
+    /// A second game on the same data folder, as after a restart of the program: closing the window first (the
+    /// game root saves on exit), or with <paramref name="kill"/> the process killed, nothing written on the way out.
+    /// </summary>
+    public PlayHost Restart(bool kill = false)
     {
-        Flush();
+        if (!kill)
+        {
+            Host.HeadlessPlatform.CloseRequested = true;
+            Host.Run();
+        }
+        var now = Clock.GetLocalNow().DateTime;
+        _keepFolder = true;
         Dispose();
-        return new PlayHost(Clock.GetLocalNow().DateTime, DataDir);
+        return new PlayHost(now, DataDir) { _keepFolder = false, _ownsFolder = _ownsFolder };
     }
 
     public void Dispose()
     {
+        _hostScope.Dispose();
         _scope.Dispose();
-        if (!_deleteFolder)
+        if (!_ownsFolder || _keepFolder)
             return;
         try
         {

@@ -105,4 +105,32 @@ public sealed class HostTests
         Assert.Same(host.Art.Get("Box/box2a"), host.Art.Get("Box/box2a"));
         Assert.Equal(1, drawn);
     }
+
+    [Fact]
+    public void APrefetchedPictureIsDrawnOnceOffTheMainThreadAndServedByGet()
+    {
+        var host = new HeadlessHost();
+        var drawn = 0;
+        var mainThread = Environment.CurrentManagedThreadId;
+        int? drawThread = null;
+        using var release = new ManualResetEventSlim();
+        host.Art.Register("Ui/logo", () =>
+        {
+            release.Wait();
+            drawThread = Environment.CurrentManagedThreadId;
+            Interlocked.Increment(ref drawn);
+            return new Tessarin.Engine.Graphics.Bitmap(4, 4);
+        });
+
+        var first = host.Art.Prefetch("Ui/logo");
+        Assert.Same(first, host.Art.Prefetch("Ui/logo"));
+        release.Set();
+        var sprite = host.Art.Get("Ui/logo");
+
+        Assert.True(first.IsCompleted);
+        Assert.Equal(1, drawn);
+        Assert.NotEqual(mainThread, drawThread);
+        Assert.Same(sprite, host.Art.Get("Ui/logo"));
+        Assert.True(host.Art.Prefetch("Ui/logo").IsCompleted);
+    }
 }

@@ -6,6 +6,8 @@ namespace Tessarin.Engine.Rendering;
 /// <summary>
 /// Every picture the game shows, by name. A picture is registered with the code that draws it; the first
 /// <see cref="Get"/> draws it, uploads it to the graphics device and keeps the sprite for later calls.
+/// <see cref="Prefetch"/> draws a picture on a worker thread ahead of its first use (drawing code is pure, so it
+/// may run anywhere; the upload stays on the main thread).
 /// </summary>
 public sealed class ArtRegistry(IGraphicsDevice device)
 {
@@ -28,10 +30,25 @@ public sealed class ArtRegistry(IGraphicsDevice device)
     /// <summary>The sprite of a registered picture, drawn and uploaded on first use.</summary>
     public Sprite Get(string name)
     {
-        if (!_entries.TryGetValue(name, out var entry))
-            throw new KeyNotFoundException($"No picture is registered as \"{name}\".");
-        return entry.Sprite ??= CreateSprite(entry.Draw(), entry.Options, name);
+        var entry = Find(name);
+        // A prefetch still drawing is waited for rather than drawn twice.
+        return entry.Sprite ??= CreateSprite(entry.Drawing?.Result ?? entry.Draw(), entry.Options, name);
     }
+
+    /// <summary>
+    /// Starts drawing a picture on a worker thread; the task completes when <see cref="Get"/> will no longer have
+    /// to draw. Prefetching a picture already drawn or being drawn starts nothing.
+    /// </summary>
+    public Task Prefetch(string name)
+    {
+        var entry = Find(name);
+        if (entry.Sprite is not null)
+            return Task.CompletedTask;
+        return entry.Drawing ??= Task.Run(entry.Draw);
+    }
+
+    private Entry Find(string name) =>
+        _entries.TryGetValue(name, out var entry) ? entry : throw new KeyNotFoundException($"No picture is registered as \"{name}\".");
 
     /// <summary>Uploads a picture made at run time (not registered, not cached) as a sprite of the whole bitmap.</summary>
     public Sprite CreateSprite(Bitmap bitmap, SpriteOptions? options = null, string name = "")
@@ -46,5 +63,6 @@ public sealed class ArtRegistry(IGraphicsDevice device)
         public Func<Bitmap> Draw { get; } = draw;
         public SpriteOptions Options { get; } = options;
         public Sprite? Sprite { get; set; }
+        public Task<Bitmap>? Drawing { get; set; }
     }
 }

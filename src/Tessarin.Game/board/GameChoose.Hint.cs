@@ -110,7 +110,7 @@ public partial class GameChoose
             rootCanvas.AddChild(new NoHintTip { Font = TileFont });
     }
 
-    /// <summary>Removes the first occurrence of each used row's word.</summary>
+    /// <summary>Removes the first occurrence of each used row's word, and every candidate the board would refuse.</summary>
     protected void RemovePlacedWords(List<string> candidates)
     {
         for (var row = 0; row < _listWords.Count; row++)
@@ -118,5 +118,8 @@ public partial class GameChoose
             if (_listWords[row].IsUse)
                 candidates.Remove(GetWord(row));
         }
+        // Where the board refuses a word already placed, a second copy of it (from a repeated rack letter) would
+        // be a hint that previews nothing and is charged all the same.
+        candidates.RemoveAll(word => !IsValid(word));
     }
 }

@@ -5,6 +5,7 @@ using Tessarin.Engine.Text;
 using Tessarin.Engine.UI;
 using Tessarin.Game.Board.Art;
 using Tessarin.Game.Data;
+using Tessarin.Game.Modes;
 using Tessarin.Game.Online;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
@@ -17,9 +18,6 @@ namespace Tessarin.Game.Board;
 /// </summary>
 public sealed class TavSwap : UINode
 {
-    /// <summary>The free swaps each round starts with.</summary>
-    public const int FreeSwapInit = 1;
-
     /// <summary>Shop source of a paid swap the player cannot afford.</summary>
     public const int ShopSource = 4;
 
@@ -102,7 +100,7 @@ public sealed class TavSwap : UINode
     /// <summary>A new round: one free swap again.</summary>
     public void ResetLeftTime()
     {
-        _leftTime = FreeSwapInit;
+        _leftTime = LevelSave.FreeSwapInit;
         UpdateState();
     }
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Tessarin.Engine.Core;
 using Tessarin.Engine.Tweening;
@@ -17,6 +18,8 @@ public sealed class LogoScreen : Node
     /// <summary>Length of the fade-in, in seconds.</summary>
     public const float FadeSeconds = 2f;
 
+    private const string _logoPicture = "Ui/logo";
+
     private LogoScreen(Image logo)
         : base(nameof(LogoScreen))
     {
@@ -32,21 +35,29 @@ public sealed class LogoScreen : Node
     /// <summary>Builds the scene: backdrop and the transparent logo.</summary>
     public static void Build(Scene scene)
     {
+        // The logo takes longer to draw than the rest of the first frame; it is drawn beside it and shown as soon
+        // as it is ready, long before the fade (sine in) makes it visible.
+        var drawing = scene.Host.Art.Prefetch(_logoPicture);
         ShellStage.Prepare(scene);
         var logo = scene.RootCanvas.AddChild(new Image("ImgLogo")
         {
-            Sprite = scene.Host.Art.Get("Ui/logo"),
             AnchoredPosition = new Vector2(0f, 40f),
             RaycastTarget = false,
         });
-        logo.SetNativeSize();
         logo.Alpha = 0f;
-        scene.Add(new LogoScreen(logo));
+        scene.Add(new LogoScreen(logo)).StartRoutine(ShowWhenDrawn(logo, drawing));
     }
 
     protected override void OnStart()
     {
         var loading = Loading = Host!.Scenes.Prepare(LoadingScreen.SceneName);
         ImgLogo.Tweens().FadeTo(1f, FadeSeconds).SetEase(Ease.InSine).OnComplete(loading.Activate);
+    }
+
+    private static IEnumerator ShowWhenDrawn(Image logo, Task drawing)
+    {
+        yield return drawing;
+        logo.Sprite = logo.Host!.Art.Get(_logoPicture);
+        logo.SetNativeSize();
     }
 }

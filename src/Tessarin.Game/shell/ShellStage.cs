@@ -16,7 +16,7 @@ internal static class ShellStage
         scene.Camera.BackgroundColor = Palette.BerryNight;
         var backdrop = scene.Add(new SpriteNode("Backdrop")
         {
-            Sprite = scene.Host.Art.Get("Ui/backdrop"),
+            Sprite = scene.Host.Art.Get("Bg/bg1"),
             SortingOrder = BackdropSortingOrder,
         });
         var adaptive = scene.Add(new AdaptiveCamera());

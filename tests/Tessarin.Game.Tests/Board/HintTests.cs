@@ -72,6 +72,19 @@ public sealed class HintTests
         Assert.Equal("CAT", s.Board.GetHintWord());
     }
 
+    [Fact]
+    public void Where_words_may_not_repeat_a_placed_word_never_comes_back_as_the_hint()
+    {
+        var level = BoardScene.Level("CATCATE", "___", "___", "___");
+        level.LevelType = LevelTy.Scape;
+        using var s = BoardScene.Create(new TavGameChoose(), level, ["CAT"], racks: ["CATCATE"]);
+        s.Spell("CAT");
+        s.TapScore(0);
+        s.Settle(2);
+        Assert.Null(s.Board.GetHintWord());
+        Assert.False(s.Board.Hint());
+    }
+
     [Theory]
     [InlineData(5, 0, 2, true)]
     [InlineData(5, 1, 2, false)]

@@ -54,7 +54,7 @@ public sealed class RackToolTests
         t.Scene.Spell("CAT");
         t.Scene.TapScore(0);
         Assert.True(t.Swap.BtnSwap.ActiveSelf);
-        Assert.Equal(TavSwap.FreeSwapInit, t.Swap.LeftTime);
+        Assert.Equal(Tessarin.Game.Modes.LevelSave.FreeSwapInit, t.Swap.LeftTime);
     }
 
     [Theory]

@@ -11,12 +11,14 @@ public class ArtCatalogTests
     private static readonly Lazy<Dictionary<string, (ArtPicture Picture, Bitmap Bitmap)>> _drawn = new(() =>
         ArtCatalog.Pictures(LoadTileFont()).ToDictionary(p => p.Name, p => (p, p.Draw())));
 
-    private const string Backdrop = "Ui/backdrop";
+    private static readonly string[] _backdrops = ["Bg/bg1", "Bg/bg2"];
 
     public static TheoryData<string> Names => new(_drawn.Value.Keys);
 
-    /// <summary>The pictures drawn on a transparent ground: all but the full-screen backdrop.</summary>
-    public static TheoryData<string> Cutouts => new(_drawn.Value.Keys.Where(n => n != Backdrop));
+    /// <summary>The pictures drawn on a transparent ground: all but the full-screen backdrops.</summary>
+    public static TheoryData<string> Cutouts => new(_drawn.Value.Keys.Except(_backdrops));
+
+    public static TheoryData<string> Backdrops => new(_backdrops);
 
     [Fact]
     public void The_catalogue_has_the_shell_pieces_under_unique_names()
@@ -146,10 +148,11 @@ public class ArtCatalogTests
         Assert.Equal(0, px[3]); // the top-left corner is left clear for shadows and rounded corners
     }
 
-    [Fact]
-    public void The_backdrop_covers_the_reference_screen_opaquely_and_darkens_downwards()
+    [Theory]
+    [MemberData(nameof(Backdrops))]
+    public void A_backdrop_covers_the_reference_screen_opaquely_and_darkens_downwards(string name)
     {
-        var (picture, bitmap) = _drawn.Value[Backdrop];
+        var (picture, bitmap) = _drawn.Value[name];
 
         Assert.Equal((750, 1334, 100f), (bitmap.Width, bitmap.Height, picture.PixelsPerUnit));
         Assert.Equal(NineSlice.None, picture.Borders);
@@ -157,6 +160,20 @@ public class ArtCatalogTests
             Assert.Equal(255, bitmap.Pixels[i]);
         static int Brightness(Bitmap b, int x, int y) => b.Pixels[(y * b.Width + x) * 4] + b.Pixels[(y * b.Width + x) * 4 + 1] + b.Pixels[(y * b.Width + x) * 4 + 2];
         Assert.True(Brightness(bitmap, 375, 200) > Brightness(bitmap, 375, 1300), "the light is at the top");
+    }
+
+    [Fact]
+    public void The_escape_backdrop_is_a_cooler_night_than_the_normal_one()
+    {
+        static double Coolness(Bitmap b)
+        {
+            long sum = 0;
+            for (int i = 0; i < b.Pixels.Length; i += 4)
+                sum += b.Pixels[i + 1] + b.Pixels[i + 2] - 2 * b.Pixels[i];
+            return sum / (b.Pixels.Length / 4.0);
+        }
+
+        Assert.True(Coolness(_drawn.Value["Bg/bg2"].Bitmap) > Coolness(_drawn.Value["Bg/bg1"].Bitmap) + 40.0);
     }
 
     [Theory]

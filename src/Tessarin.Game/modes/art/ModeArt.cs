@@ -10,8 +10,6 @@ public static class ModeArt
     {
         var list = new List<ArtPicture>
         {
-            BackgroundPictures.Normal(),
-            BackgroundPictures.Escape(),
             BackgroundPictures.EscapeBanner(),
             MapPictures.Cell(locked: false),
             MapPictures.Cell(locked: true),

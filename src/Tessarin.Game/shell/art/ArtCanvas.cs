@@ -15,10 +15,16 @@ internal static class ArtCanvas
     public const float PixelsPerUnit = 100f * PixelsPerCanvasUnit;
 
     /// <summary>A transparent picture of the given size in canvas units, drawn by the callback in canvas units.</summary>
-    public static Bitmap Draw(float width, float height, Action<Painter> draw)
+    public static Bitmap Draw(float width, float height, Action<Painter> draw) => Draw(width, height, PixelsPerCanvasUnit, draw);
+
+    /// <summary>
+    /// The same at another density: big, soft pictures such as backdrops are drawn at fewer pixels a
+    /// canvas unit, since they are smooth enough to scale up and cost a lot at full density.
+    /// </summary>
+    public static Bitmap Draw(float width, float height, float pixelsPerCanvasUnit, Action<Painter> draw)
     {
-        var bitmap = new Bitmap((int)MathF.Ceiling(width * PixelsPerCanvasUnit), (int)MathF.Ceiling(height * PixelsPerCanvasUnit));
-        var painter = new Painter(bitmap) { Transform = Matrix3x2.CreateScale(PixelsPerCanvasUnit) };
+        var bitmap = new Bitmap((int)MathF.Ceiling(width * pixelsPerCanvasUnit), (int)MathF.Ceiling(height * pixelsPerCanvasUnit));
+        var painter = new Painter(bitmap) { Transform = Matrix3x2.CreateScale(pixelsPerCanvasUnit) };
         draw(painter);
         return bitmap;
     }

@@ -9,7 +9,6 @@ public static class ArtCatalog
     public static IReadOnlyList<ArtPicture> Pictures(Font tileFont) =>
     [
         LogoPicture.Create(tileFont),
-        SceneryPictures.Backdrop(),
         SceneryPictures.Card(),
         PromptPictures.Bingo(tileFont),
         UiPictures.Panel(),
@@ -32,5 +31,6 @@ public static class ArtCatalog
         .. ItemIconPictures.All(tileFont),
         .. AvatarPictures.All(),
         .. FramePictures.All(),
+        .. BackdropPictures.All(),
     ];
 }

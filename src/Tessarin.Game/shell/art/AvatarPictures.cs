@@ -225,10 +225,13 @@ internal static class AvatarPictures
         for (int i = 0; i < 4; i++)
             scallops.MoveTo(_c - 18f + i * 12f - 5f, 150f).QuadTo(_c - 18f + i * 12f, 156f, _c - 18f + i * 12f + 5f, 150f);
         p.Stroke(scallops, 1.6f, feathers.WithAlpha(0.7f));
+        // Feather tufts, thin and swept outwards, so the owl never reads as a cat.
         foreach (float s in new[] { -1f, 1f })
-            Part(p, Triangle(new(_c + s * 44f, 68f), new(_c + s * 50f, 36f), new(_c + s * 26f, 58f)), feathers, 5f);
+            Part(p, Triangle(new(_c + s * 24f, 58f), new(_c + s * 54f, 30f), new(_c + s * 44f, 70f)), feathers, 4f);
         Part(p, Oval(_c, 94f, 46f, 42f), feathers);
-        Patch(p, new VectorPath().AddCircle(_c - 18f, 90f, 17f).AddCircle(_c + 18f, 90f, 17f), face);
+        var disc = new VectorPath().AddCircle(_c - 18f, 90f, 18f).AddCircle(_c + 18f, 90f, 18f)
+            .AddPolygon([new(_c - 30f, 100f), new(_c + 30f, 100f), new(_c, 118f)]);
+        Patch(p, disc, face);
         p.Fill(new VectorPath().AddCircle(_c - 18f, 90f, 11f).AddCircle(_c + 18f, 90f, 11f), Palette.Gold);
         Eyes(p, _c, 90f, 18f, 7.5f);
         var beak = new VectorPath().AddPolygon([new(_c - 6f, 102f), new(_c + 6f, 102f), new(_c, 113f)]);

@@ -38,7 +38,7 @@ internal static class FramePictures
         GoldRing(p, Hole, Hole + 16f);
         p.Stroke(Circle(Hole + 8f), 1.4f, Palette.GoldShadow.WithAlpha(0.55f));
         p.Stroke(Circle(Hole + 9.4f), 1f, Color.White.WithAlpha(0.45f));
-        IconPictures.Sparkle(p, At(-135f, Hole + 12f), 8f);
+        Relief.Sparkle(p, At(-135f, Hole + 12f), 8f);
     }
 
     // 2: a gold ring inside a green laurel wreath tied with a coral ribbon.
@@ -48,7 +48,7 @@ internal static class FramePictures
         Wreath(p, -1f);
         GoldRing(p, Hole, Hole + 13f);
         Bow(p);
-        IconPictures.Sparkle(p, At(-130f, Hole + 10f), 7f);
+        Relief.Sparkle(p, At(-130f, Hole + 10f), 7f);
     }
 
     // 3: a wide gold ring set with eight gems in four colours, pearls between them.
@@ -62,8 +62,8 @@ internal static class FramePictures
             Pearl(p, At(a + 22.5f, Hole + 10f), 3.2f);
             Stone(p, At(a, Hole + 10f), 7.5f, stones[i % 4]);
         }
-        IconPictures.Sparkle(p, At(-112f, Hole + 21f), 8f);
-        IconPictures.Sparkle(p, At(70f, Hole + 20f), 6f);
+        Relief.Sparkle(p, At(-112f, Hole + 21f), 8f);
+        Relief.Sparkle(p, At(70f, Hole + 20f), 6f);
     }
 
     // 4: a gold ring strung with pearls, a jewelled crown on top and a ruby at the bottom.
@@ -74,7 +74,7 @@ internal static class FramePictures
             Pearl(p, At(-90f + 9f + i * 18f, Hole + 9f), 3.6f);
         Stone(p, At(90f, Hole + 9f), 9f, _ruby);
         Crown(p, _c, _c - Hole - 2f, 64f, 28f);
-        IconPictures.Sparkle(p, new Vector2(_c + 42f, 20f), 7f);
+        Relief.Sparkle(p, new Vector2(_c + 42f, 20f), 7f);
     }
 
     // 5: a berry enamel ring in gold, set with diamonds, golden-edged wings, a crown and a star below.
@@ -98,8 +98,8 @@ internal static class FramePictures
         }
         Crown(p, _c, _c - Hole, 68f, 30f);
         StarBadge(p, At(90f, Hole + 12f));
-        IconPictures.Sparkle(p, new Vector2(_c - 46f, 22f), 8f);
-        IconPictures.Sparkle(p, new Vector2(_c + 74f, _c + 62f), 6f);
+        Relief.Sparkle(p, new Vector2(_c - 46f, 22f), 8f);
+        Relief.Sparkle(p, new Vector2(_c + 74f, _c + 62f), 6f);
     }
 
     private static VectorPath Circle(float r) => new VectorPath().AddCircle(_c, _c, r);

@@ -85,11 +85,10 @@ internal static class IconPictures
         p.Stroke(edges, 1.5f, Color.White.WithAlpha(0.45f));
         p.Clip = clip;
         p.Stroke(outline, 3f, Palette.GemNight);
-        Sparkle(p, new Vector2(c - table * 0.35f, top + 6f), 9f);
+        Relief.Sparkle(p, new Vector2(c - table * 0.35f, top + 6f), 9f, Color.White.WithAlpha(0.8f));
     }
 
-    /// <summary>A flat facet filled with a gradient from light at its top left to dark at its bottom right.</summary>
-    public static void Facet(Painter p, ReadOnlySpan<Vector2> corners, Color light, Color dark)
+    private static void Facet(Painter p, ReadOnlySpan<Vector2> corners, Color light, Color dark)
     {
         var min = corners[0];
         var max = corners[0];
@@ -99,14 +98,6 @@ internal static class IconPictures
             max = Vector2.Max(max, v);
         }
         p.Fill(new VectorPath().AddPolygon(corners), new LinearGradient(min, max, new GradientStop(0f, light), new GradientStop(1f, dark)));
-    }
-
-    /// <summary>A four-pointed white glint.</summary>
-    public static void Sparkle(Painter p, Vector2 at, float radius)
-    {
-        var glint = new VectorPath().AddStar(at.X, at.Y, radius, radius * 0.22f, 4);
-        p.Glow(p.FillMask(glint), 2f, Color.White.WithAlpha(0.8f));
-        p.Fill(glint, Color.White);
     }
 
     private static void DrawFlash(Painter p)

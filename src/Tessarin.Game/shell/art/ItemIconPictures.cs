@@ -42,8 +42,8 @@ internal static class ItemIconPictures
         p.DrawMask(mask, new LinearGradient(at - new Vector2(0f, 27f), at + new Vector2(0f, 27f),
             new GradientStop(0f, Color.Hex("#7fc0ff")), new GradientStop(1f, Color.Hex("#1f63d6"))));
         p.InnerShadow(mask, new Vector2(0f, 1.5f), 1f, Color.White.WithAlpha(0.6f));
-        IconPictures.Sparkle(p, new Vector2(x + s - 20f, y + 19f), 8f);
-        IconPictures.Sparkle(p, new Vector2(x + 19f, y + s - 22f), 5.5f);
+        Relief.Sparkle(p, new Vector2(x + s - 20f, y + 19f), 8f, Color.White.WithAlpha(0.8f));
+        Relief.Sparkle(p, new Vector2(x + 19f, y + s - 22f), 5.5f, Color.White.WithAlpha(0.8f));
     }
 
     // Energy: a chunky lightning bolt, its left half catching the light.

@@ -53,11 +53,11 @@ internal static class Relief
         p.Clip = clip;
     }
 
-    /// <summary>A four-pointed white glint with a gold glow.</summary>
-    public static void Sparkle(Painter p, Vector2 at, float radius)
+    /// <summary>A four-pointed white glint with a glow, gold unless another colour suits the ground better.</summary>
+    public static void Sparkle(Painter p, Vector2 at, float radius, Color? glow = null)
     {
         var glint = new VectorPath().AddStar(at.X, at.Y, radius, radius * 0.2f, 4);
-        p.Glow(p.FillMask(glint), radius * 0.35f, Palette.GoldLight.WithAlpha(0.9f), 1.5f);
+        p.Glow(p.FillMask(glint), radius * 0.35f, glow ?? Palette.GoldLight.WithAlpha(0.9f), 1.5f);
         p.Fill(glint, Color.White);
     }
 }

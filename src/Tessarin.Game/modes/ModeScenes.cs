@@ -23,14 +23,59 @@ public static class ModeScenes
     /// <summary>Below every other world renderer.</summary>
     public const int BackdropSortingOrder = -100;
 
+    // The pictures each screen shows first; they are drawn on workers, side by side, before the screen is built.
+    private static readonly string[] _barPictures =
+        ["Bg/bg1", "Map/top_bar", "Icon/pill", "Icon/energy", "Icon/clock", "Ui/button_round", "Ui/button_primary", "Ui/button_primary_pressed"];
+
+    private static readonly string[] _menuPictures =
+        [.. _barPictures, "Ui/logo", "Ui/button_secondary", "Ui/button_secondary_pressed", "Menu/button_coral", "Menu/button_coral_pressed", "Icon/sound_on", "Icon/sound_off"];
+
+    private static readonly string[] _mapPictures =
+        [.. _barPictures, "Icon/back", "Icon/energy_dim", "Map/cell_open", "Map/cell_locked", "Map/cell_glow", "Map/lock", "Map/star_socket", "Map/star_silver", "Ui/star",
+            "Map/arrow_left", "Map/arrow_left_off", "Map/arrow_right", "Map/arrow_right_off", "Bg/bg2", "Bg/banner_scape"];
+
+    private static readonly string[] _resultPictures =
+        [.. _barPictures, "Icon/back", "Ui/flash", "Fx/ribbon", "Map/star_socket", "Map/star_silver", "Ui/star", "Ui/panel", "Ui/progress_bg", "Ui/progress_fill",
+            "Ui/button_secondary", "Ui/button_secondary_pressed", "Icon/retry", "Ui/gem", "Icon/piggy", "Fx/confetti"];
+
+    private static readonly string[] _levelPrefixes = ["Board/", "Slots/"];
+
     /// <summary>Registers every mode scene with the game.</summary>
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Add("TavLogin", scene => Build(scene, new TavLogin()));
-        scenes.Add("TavStart", scene => Build(scene, new TavStart()));
-        scenes.Add("LevelComplete", scene => Build(scene, new TavLevelComplete()));
-        scenes.AddLevelScene("TavScape", GameTy.Scape, scene => Build(scene, new TavScape()));
-        scenes.AddLevelScene("Tav", GameTy.Nor, BuildLevel);
+        scenes.Add("TavLogin", scene => Drawn(scene, _menuPictures, () => Build(scene, new TavLogin())));
+        scenes.Add("TavStart", scene => Drawn(scene, _mapPictures, () => Build(scene, new TavStart())));
+        scenes.Add("LevelComplete", scene => Drawn(scene, [.. _resultPictures, .. BoxPictureNames()], () => Build(scene, new TavLevelComplete())));
+        scenes.AddLevelScene("TavScape", GameTy.Scape, scene => Drawn(scene, _mapPictures, () => Build(scene, new TavScape())));
+        scenes.AddLevelScene("Tav", GameTy.Nor, scene => Drawn(scene, LevelPictures(scene), () => BuildLevel(scene)));
+    }
+
+    // The looks of the box being filled and the next one.
+    private static IEnumerable<string> BoxPictureNames()
+    {
+        var mgr = TavMgr.GetInstance();
+        var level = GameData.Instance.BoxStarLevel;
+        foreach (var n in new[] { level, level + 1 })
+        {
+            var look = mgr.GetBoxStarConfig(mgr.GetStarBoxInfo(n).id);
+            yield return "Box/box" + look.back;
+            yield return "Box/box" + look.back + "a";
+            yield return "Box/tu" + look.fore;
+        }
+    }
+
+    private static IEnumerable<string> LevelPictures(Scene scene) =>
+        scene.Host.Art.Names.Where(n => _levelPrefixes.Any(p => n.StartsWith(p, StringComparison.Ordinal)))
+            .Append("Tiles/tile" + GameData.Instance.CurTile).Concat(_barPictures);
+
+    // Builds the scene once its pictures are drawn. They are drawn side by side on workers and waited for here, in
+    // the same frame, so a first visit costs the slowest picture rather than all of them, and a headless host (which
+    // runs frames faster than real time) builds the scene in the frame it asked for it.
+    private static void Drawn(Scene scene, IEnumerable<string> pictures, Action build)
+    {
+        var art = scene.Host.Art;
+        Task.WaitAll([.. pictures.Where(art.Contains).Select(art.Prefetch)]);
+        build();
     }
 
     /// <summary>The application controller as the mode scenes hold it, with the energy popup among its popups.</summary>

@@ -18,6 +18,9 @@ public class GameLevel
     /// <summary>Prescribed rack letters: entry r holds round r's letters (0 = first round), one per tile.</summary>
     public List<List<TavDiscLetter>> ListRounds = [];
 
+    /// <summary>The most slots a row may have.</summary>
+    public const int MaxRowSlots = 7;
+
     /// <summary>Reads the level object's "ws" rows and "ls" round letters into the record.</summary>
     public virtual void Load(JsonElement levInfo)
     {
@@ -29,6 +32,9 @@ public class GameLevel
             var row = TavUtil.GenWs(ws);
             if (row.Count == 0)
                 throw new ContentException($"\"ws\" row {ListWords.Count + 1} has no slots");
+            // The board lays out seven slots before the row's score and has seven placement sounds.
+            if (row.Count > MaxRowSlots)
+                throw new ContentException($"\"ws\" row {ListWords.Count + 1} has {row.Count} slots, more than {MaxRowSlots}");
             ListWords.Add(row);
         }
         foreach (var ls in ContentJson.Strings(levInfo, "ls"))

@@ -1,4 +1,5 @@
 using Tessarin.Game.Data;
+using Tessarin.Game.Rules;
 
 namespace Tessarin.Forge.Levels;
 
@@ -9,7 +10,7 @@ public static class RowMaker
     public const string Plain = "_";
 
     /// <summary>Most slots a row may have: the board has room for seven beside the row's score, and a rack holds seven tiles.</summary>
-    public const int MaxSlots = 7;
+    public const int MaxSlots = GameLevel.MaxRowSlots;
 
     // Fixed letters come from the letter bag, so they are as ordinary as dealt ones.
     private static readonly string _bag = TavMgr.RandLies.ToUpperInvariant();

@@ -27,6 +27,8 @@ try
         platform.FramePresented += trace.FramePresented;
     }
     var host = new GameHost(platform, new HostOptions { Content = session.Context.Content, Seed = session.Seed });
+    if (trace is not null)
+        host.Scenes.SceneChanged += scene => trace.SceneChanged(scene.Name);
     using var context = session.Context.Enter();
     var game = new TessarinGame(host, session.Context);
     game.Start(options.Scene, options.Level);

@@ -54,7 +54,8 @@ internal static class UiKit
 
     /// <summary>
     /// A raised button of a shell style ("Ui/button_primary", "Ui/button_secondary", ...): sliced to a size, with
-    /// its pressed and disabled looks, a caption, and a sound-less click handler.
+    /// its pressed look, a caption, and a sound-less click handler. A button switched off while its action plays
+    /// out (an energy icon on its way) keeps its look.
     /// </summary>
     public static Button Button(UINode parent, string style, Vector2 position, Vector2 size, string caption, float fontSize, Action click, string? name = null)
     {
@@ -62,11 +63,11 @@ internal static class UiKit
         {
             Sprite = Art(style),
             PressedSprite = Art(style + "_pressed"),
-            DisabledSprite = Art(style + "_disabled"),
             Type = ImageType.Sliced,
             AnchoredPosition = position,
             SizeDelta = size,
             PressedColor = Color.White,
+            DisabledColor = Color.White,
         });
         if (caption.Length > 0)
             Title(button, caption, fontSize, Shell.Art.Palette.Light, new Vector2(0f, 6f), new Vector2(size.X - 40f, size.Y - 30f), "Caption");

@@ -34,7 +34,6 @@ public static class ModeArt
             ModeIcons.Dict(),
             ModeIcons.Button("Menu/button_coral", pressed: false),
             ModeIcons.Button("Menu/button_coral_pressed", pressed: true),
-            ModeIcons.Button("Menu/button_coral_disabled", pressed: false, stone: true),
             ModeIcons.Piggy(),
             ModeIcons.Pill(),
             FxPictures.Confetti(),

@@ -129,8 +129,8 @@ internal static class ModeIcons
     });
 
     /// <summary>A coral raised button in the shell's button shape, for the third kind of menu action.</summary>
-    public static ArtPicture Button(string name, bool pressed, bool stone = false) => new(name,
-        () => ArtCanvas.Draw(296f, 120f, p => Relief.Raised(p, 8f, 8f, 280f, 104f, 40f, stone ? Candy.Stone : Candy.Coral, 11f, pressed)),
+    public static ArtPicture Button(string name, bool pressed) => new(name,
+        () => ArtCanvas.Draw(296f, 120f, p => Relief.Raised(p, 8f, 8f, 280f, 104f, 40f, Candy.Coral, 11f, pressed)),
         ArtCanvas.Borders(48f, 48f, 48f, 8f + 11f + 24f), ArtCanvas.PixelsPerUnit);
 
     /// <summary>A dark rounded pill behind a counter (energy, diamonds); sliced so it stretches along its width.</summary>

@@ -41,6 +41,10 @@ public class GameLevel
             ListRounds.Add(ReadRound(ls.ToUpperInvariant()));
     }
 
+    /// <summary>The optional "lims" (required score) of a daily puzzle or tower floor; 0 when absent.</summary>
+    protected static int ReadLims(JsonElement levInfo) =>
+        levInfo.TryGetProperty("lims", out _) ? ContentJson.Int(levInfo, "lims") : 0;
+
     /// <summary>The stored letters of the round (the list itself), or null when the level prescribes none for it.</summary>
     public List<TavDiscLetter>? GetCurRoundLetters(int round) =>
         (uint)round < (uint)ListRounds.Count ? ListRounds[round] : null;

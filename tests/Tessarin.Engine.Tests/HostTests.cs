@@ -111,25 +111,26 @@ public sealed class HostTests
     {
         var host = new HeadlessHost();
         var drawn = 0;
-        var mainThread = Environment.CurrentManagedThreadId;
-        int? drawThread = null;
+        using var started = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
         host.Art.Register("Ui/logo", () =>
         {
+            started.Set();
             release.Wait();
-            drawThread = Environment.CurrentManagedThreadId;
             Interlocked.Increment(ref drawn);
             return new Tessarin.Engine.Graphics.Bitmap(4, 4);
         });
 
+        // The drawing blocks until released, so returning from the prefetch shows it runs on another thread.
         var first = host.Art.Prefetch("Ui/logo");
+        Assert.True(started.Wait(TimeSpan.FromSeconds(30)));
+        Assert.False(first.IsCompleted);
         Assert.Same(first, host.Art.Prefetch("Ui/logo"));
         release.Set();
         var sprite = host.Art.Get("Ui/logo");
 
         Assert.True(first.IsCompleted);
         Assert.Equal(1, drawn);
-        Assert.NotEqual(mainThread, drawThread);
         Assert.Same(sprite, host.Art.Get("Ui/logo"));
         Assert.True(host.Art.Prefetch("Ui/logo").IsCompleted);
     }

@@ -67,6 +67,45 @@ public class ValidatorRejectionTests
         Assert.Equal("escape level 2: rack CATQQQQ spells 3 words that fit every row, fewer than its 4 rows", error);
     }
 
+    [Theory]
+    [InlineData("map level 11", 7, true)]
+    [InlineData("map level 11", 8, false)]
+    [InlineData("escape level 1", 7, true)]
+    [InlineData("escape level 1", 8, false)]
+    [InlineData("tower floor 1", 7, true)]
+    [InlineData("tower floor 1", 8, false)]
+    [InlineData("daily puzzle 1", 7, true)]
+    [InlineData("daily puzzle 1", 8, false)]
+    public void No_table_may_have_a_row_of_more_than_seven_slots(string where, int slots, bool valid)
+    {
+        using var fixture = FixtureContent.WithWords("ACT ACT CAT", "AT AT", "AET ATE EAT TEA");
+        IReadOnlyList<string> ws = ["___", "____", "(L2)" + new string('_', slots - 1)];
+        var report = new ValidationReport();
+
+        switch (where.Split(' ')[0])
+        {
+            case "map":
+                var levels = Enumerable.Range(0, 10).Select(_ => new LevelDraft(["___", "___"], []) { Ss = [1, 2, 3, 4] }).ToList();
+                levels.Add(new LevelDraft(ws, []) { Ss = [1, 2, 3, 4] });
+                MapLevelsCheck.Run(report, levels);
+                break;
+            case "escape":
+                EscapeLevelsCheck.Run(report, [new LevelDraft(ws, ["CATEQQQ"]) { Ss = [1, 2, 3, 4] }], 0);
+                break;
+            case "tower":
+                TowerCheck.Run(report, [new LevelDraft(ws, []) { Lims = 10 }]);
+                break;
+            default:
+                var table = """{"ls":[],"fragment":[{"awards":[1,1,1],"lasta":3}]}""";
+                DailyPuzzlesCheck.Run(report, [new LevelDraft(ws, ["CATQQQQ", "CATQQQQ", "CATQQQQ"]) { Lims = 5 }], table);
+                break;
+        }
+
+        // Other checks fail on such a small table; only the row length is asked here.
+        var slotErrors = report.Errors.Where(e => e.Contains("slots, not", StringComparison.Ordinal)).ToList();
+        Assert.Equal(valid ? [] : [$"{where}: rows of 3 to 8 slots, not 3 to 7"], slotErrors);
+    }
+
     // Floor i gets a board of its own: three rows whose lengths spell out i.
     private static LevelDraft Floor(int i, int lims) =>
         new(["(L2)" + new string('_', 2 + i % 5), new string('_', 3 + i / 5 % 5), new string('_', 3 + i / 25)], []) { Lims = lims };

@@ -18,6 +18,9 @@ public class GameLevel
     /// <summary>Prescribed rack letters: entry r holds round r's letters (0 = first round), one per tile.</summary>
     public List<List<TavDiscLetter>> ListRounds = [];
 
+    /// <summary>The most slots a row may have.</summary>
+    public const int MaxRowSlots = 7;
+
     /// <summary>Reads the level object's "ws" rows and "ls" round letters into the record.</summary>
     public virtual void Load(JsonElement levInfo)
     {
@@ -29,11 +32,18 @@ public class GameLevel
             var row = TavUtil.GenWs(ws);
             if (row.Count == 0)
                 throw new ContentException($"\"ws\" row {ListWords.Count + 1} has no slots");
+            // The board lays out seven slots before the row's score and has seven placement sounds.
+            if (row.Count > MaxRowSlots)
+                throw new ContentException($"\"ws\" row {ListWords.Count + 1} has {row.Count} slots, more than {MaxRowSlots}");
             ListWords.Add(row);
         }
         foreach (var ls in ContentJson.Strings(levInfo, "ls"))
             ListRounds.Add(ReadRound(ls.ToUpperInvariant()));
     }
+
+    /// <summary>The optional "lims" (required score) of a daily puzzle or tower floor; 0 when absent.</summary>
+    protected static int ReadLims(JsonElement levInfo) =>
+        levInfo.TryGetProperty("lims", out _) ? ContentJson.Int(levInfo, "lims") : 0;
 
     /// <summary>The stored letters of the round (the list itself), or null when the level prescribes none for it.</summary>
     public List<TavDiscLetter>? GetCurRoundLetters(int round) =>

@@ -15,7 +15,6 @@ public sealed class TavLevelTarget : GameLevel
     public override void Load(JsonElement levInfo)
     {
         base.Load(levInfo);
-        if (levInfo.TryGetProperty("lims", out _))
-            limScore = ContentJson.Int(levInfo, "lims");
+        limScore = ReadLims(levInfo);
     }
 }

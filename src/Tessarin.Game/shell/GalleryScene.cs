@@ -100,7 +100,7 @@ public static class GalleryScene
                 .Then().ScaleTo(0.82f, 0.12f).Then().ScaleTo(0.7f, 0.2f).SetEase(Ease.OutBack)
                 .Wait(0.35f)
                 .SetLoops(-1);
-            Text(right, "TxtShine", "Flash turns 0.5\u00b0 a frame", new Vector2(0f, -height / 2f + 22f), new Vector2(_column, 28f), 20f, Palette.GoldLight, _body);
+            Text(right, "TxtShine", "The shine turns 30\u00b0 a second", new Vector2(0f, -height / 2f + 22f), new Vector2(_column, 28f), 20f, Palette.GoldLight, _body);
             return top - height;
         }
 

@@ -91,21 +91,22 @@ public sealed class ButtonCustomTests
 public sealed class FlashTests
 {
     [Fact]
-    public void The_shine_turns_half_a_degree_every_frame_whatever_the_frame_time()
+    public void The_shine_turns_half_a_degree_a_sixtieth_of_a_second_by_the_clock()
     {
         using var t = new TestHost();
         var shine = t.Host.Scenes.Current.Add(new Node("Shine"));
         shine.AddChild(new Flash());
+        t.Host.StepFrames(1);
+        var start = shine.LocalRotation;
 
         t.Host.StepFrames(10);
-        Assert.Equal(5f, shine.LocalRotation, 0.001f);
+        Assert.Equal(5f, shine.LocalRotation - start, 0.01f);
 
-        t.Host.HeadlessPlatform.Advance(0.1);
+        t.Host.HeadlessPlatform.Advance(0.05);
         t.Host.Frame();
-        Assert.Equal(5.5f, shine.LocalRotation, 0.001f);
+        Assert.Equal(6.5f, shine.LocalRotation - start, 0.01f);
 
-        t.Host.StepFrames(709);
+        t.Host.StepFrames(1200);
         Assert.InRange(shine.LocalRotation, 0f, 360f);
-        Assert.Equal(0f, shine.LocalRotation % 360f, 0.01f);
     }
 }

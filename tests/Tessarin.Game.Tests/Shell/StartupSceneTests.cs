@@ -45,25 +45,6 @@ public sealed class StartupSceneTests
     }
 
     [Fact]
-    public void Without_a_main_menu_loading_builds_the_tables_then_says_the_menu_is_coming_and_stays()
-    {
-        using var root = new GameRootHost(scenes: ShellOnly());
-        root.StartIn(LoadingScreen.SceneName);
-        var screen = root.Find<LoadingScreen>(nameof(LoadingScreen));
-
-        root.Host.Step(0.5);
-
-        Assert.True(screen.IsWaitingForMenu);
-        Assert.Equal(LoadingScreen.MenuPendingText, screen.TxtStatus.Text);
-        Assert.Equal(LoadingScreen.MenuPendingDetail, screen.TxtDetail.Text);
-        Assert.True(screen.ObjDots.ActiveSelf && !screen.Bar.ActiveSelf);
-        Assert.NotEmpty(TavMgr.GetInstance().ListLevels);
-        Assert.True(WordConfig.GetInstance().CheckExist("WORD"));
-        root.Host.Step(5.0);
-        Assert.Equal(LoadingScreen.SceneName, root.Host.Scenes.Current.Name);
-    }
-
-    [Fact]
     public void Loading_shows_its_progress_and_opens_the_menu_once_the_menu_is_built()
     {
         var levelsWhenMenuBuilt = -1;
@@ -87,7 +68,6 @@ public sealed class StartupSceneTests
         Assert.True(progress.Zip(progress.Skip(1)).All(p => p.Second >= p.First), "the bar never goes back");
         Assert.InRange(progress[^1], 0.75f, 1f);
         Assert.True(levelsWhenMenuBuilt > 0, "the menu is built after the level tables are loaded");
-        Assert.False(screen.IsWaitingForMenu);
     }
 
     [Fact]

@@ -33,12 +33,12 @@ public static class Difficulty
         return Math.Clamp(rows, 3, max);
     }
 
-    /// <summary>Length of one row: 3 to 8 slots, longer as the map goes on.</summary>
+    /// <summary>Length of one row: 3 to 7 slots, longer as the map goes on.</summary>
     public static int RowLength(int level, Random random)
     {
         var p = Progress(level);
         var length = (int)Math.Round(4 + 2.4 * p + (random.NextDouble() - 0.5) * 3.2);
-        var max = level <= 60 ? 6 : level <= 120 ? 7 : 8;
+        var max = level <= 60 ? 6 : RowMaker.MaxSlots;
         return Math.Clamp(length, 3, max);
     }
 

@@ -39,7 +39,7 @@ public static class EscapeLevels
             while (true)
             {
                 var rows = Enumerable.Range(0, 4 + k * 3 / Count)
-                    .Select(_ => RowMaker.Make(random, random.Next(4, 8), style))
+                    .Select(_ => RowMaker.Make(random, random.Next(4, RowMaker.MaxSlots + 1), style))
                     .ToList();
                 var level = new LevelDraft([.. rows.Select(RowMaker.Spec)], [Rack(game, seeds, rows)]);
                 if (boards.Add(level.BoardKey))

@@ -12,7 +12,7 @@ public static class EscapeLevelsCheck
         {
             var where = $"escape level {k + 1}";
             var board = new BoardFacts(escapes[k].Ws);
-            LevelChecks.Board(report, where, board, 3, 7, 7);
+            LevelChecks.Board(report, where, board, 3, 7);
             LevelChecks.Stars(report, where, escapes[k].Ss);
             LevelChecks.Racks(report, where, escapes[k].Ls);
             if (!report.Check(escapes[k].Ls.Count >= 1, $"{where}: no rack"))

@@ -15,8 +15,8 @@ public static class LevelChecks
             report.Check(ss[i] > ss[i - 1], $"{where}: \"ss\" [{string.Join(", ", ss)}] does not ascend");
     }
 
-    /// <summary>Row count and slot counts within bounds, every code known.</summary>
-    public static void Board(ValidationReport report, string where, BoardFacts board, int minRows, int maxRows, int maxSlots)
+    /// <summary>Row count and slot counts within bounds (by default no more slots than a row can hold), every code known.</summary>
+    public static void Board(ValidationReport report, string where, BoardFacts board, int minRows, int maxRows, int maxSlots = RowMaker.MaxSlots)
     {
         report.Check(board.RowCount >= minRows && board.RowCount <= maxRows, $"{where}: {board.RowCount} rows, not {minRows} to {maxRows}");
         report.Check(board.Shortest >= 3 && board.Longest <= maxSlots, $"{where}: rows of {board.Shortest} to {board.Longest} slots, not 3 to {maxSlots}");

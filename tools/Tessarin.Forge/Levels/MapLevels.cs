@@ -47,8 +47,7 @@ public static class MapLevels
             var rows = Enumerable.Range(0, Difficulty.Rows(n, random))
                 .Select(_ => RowMaker.Make(random, Difficulty.RowLength(n, random), style))
                 .ToList();
-            // Eight slots can only be filled with a blank tile's help: one such row at most.
-            if (rows.Count(r => r.Count == 8) <= 1 && rows.Any(r => r.Any(c => c != RowMaker.Plain)))
+            if (rows.Any(r => r.Any(c => c != RowMaker.Plain)))
                 return new LevelDraft([.. rows.Select(RowMaker.Spec)], []);
         }
     }

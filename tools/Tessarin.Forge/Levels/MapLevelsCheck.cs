@@ -29,7 +29,7 @@ public static class MapLevelsCheck
             }
             else
             {
-                LevelChecks.Board(report, where, board, 3, 7, 8);
+                LevelChecks.Board(report, where, board, 3, 7);
                 report.Check(board.Bonuses >= 1, $"{where}: no bonus");
             }
             report.Check(!board.HasFixed || n >= Difficulty.FixedLetterLevel, $"{where}: fixed letter before level {Difficulty.FixedLetterLevel}");
@@ -44,7 +44,7 @@ public static class MapLevelsCheck
         var late = facts.Skip(levels.Count / 2).ToList();
         report.Check(late.Average(f => f.RowCount) > early.Average(f => f.RowCount), "map levels: rows do not grow along the map");
         report.Check(late.Average(f => f.Bonuses) > early.Average(f => f.Bonuses), "map levels: bonuses do not grow along the map");
-        report.Check(facts.Any(f => f.RowCount == 7) && facts.Any(f => f.Longest == 8), "map levels: no board of 7 rows or no row of 8 slots");
+        report.Check(facts.Any(f => f.RowCount == 7) && facts.Any(f => f.Longest == RowMaker.MaxSlots), $"map levels: no board of 7 rows or no row of {RowMaker.MaxSlots} slots");
         report.Check(facts.Any(f => f.HasMoving) && facts.Any(f => f.HasFixed), "map levels: no moving bonus or no fixed letter");
 
         var guide = MapLevels.GuideMove(levels[0]);

@@ -1,4 +1,5 @@
 using Tessarin.Game.Data;
+using Tessarin.Game.Rules;
 
 namespace Tessarin.Forge.Levels;
 
@@ -7,6 +8,9 @@ public static class RowMaker
 {
     /// <summary>The code of a plain slot in the shipped tables.</summary>
     public const string Plain = "_";
+
+    /// <summary>Most slots a row may have: the board has room for seven beside the row's score, and a rack holds seven tiles.</summary>
+    public const int MaxSlots = GameLevel.MaxRowSlots;
 
     // Fixed letters come from the letter bag, so they are as ordinary as dealt ones.
     private static readonly string _bag = TavMgr.RandLies.ToUpperInvariant();
@@ -18,6 +22,7 @@ public static class RowMaker
     /// <summary>The codes of a row of <paramref name="length"/> slots dressed by <paramref name="style"/>.</summary>
     public static List<string> Make(Random random, int length, RowStyle style)
     {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(length, MaxSlots);
         var codes = Enumerable.Repeat(Plain, length).ToList();
         var count = (int)style.BonusesPerRow + (random.NextDouble() < style.BonusesPerRow % 1 ? 1 : 0);
         count = Math.Min(count, Math.Min(3, length - 1));

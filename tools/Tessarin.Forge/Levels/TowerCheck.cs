@@ -11,7 +11,7 @@ public static class TowerCheck
         for (var i = 0; i < floors.Count; i++)
         {
             var where = $"tower floor {i + 1}";
-            LevelChecks.Board(report, where, new BoardFacts(floors[i].Ws), 3, 7, 8);
+            LevelChecks.Board(report, where, new BoardFacts(floors[i].Ws), 3, 7);
             LevelChecks.Racks(report, where, floors[i].Ls);
             report.Check(floors[i].Lims > 0, $"{where}: no required score");
             if (i % TowerFloors.FloorsPerBlock > 0)

@@ -32,9 +32,8 @@ public static class TowerFloors
             var style = Difficulty.Style(level);
             while (true)
             {
-                // Eight-slot rows need a blank tile to fill; the tower keeps to seven.
                 var rows = Enumerable.Range(0, 3 + (4 * floor + 4) / 9)
-                    .Select(_ => RowMaker.Make(random, Math.Min(7, Difficulty.RowLength(level, random)), style))
+                    .Select(_ => RowMaker.Make(random, Difficulty.RowLength(level, random), style))
                     .ToList();
                 var draft = new LevelDraft([.. rows.Select(RowMaker.Spec)], []);
                 if (boards.Add(draft.BoardKey))

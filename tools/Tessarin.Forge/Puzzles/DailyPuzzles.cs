@@ -73,7 +73,7 @@ public static class DailyPuzzles
             MovingChance: 0,
             FixedChance: 0);
         var rowCount = progress < 0.25 ? 3 : progress < 0.75 ? 4 : 5;
-        var maxLength = progress < 0.25 ? 6 : 7;
+        var maxLength = progress < 0.25 ? 6 : RowMaker.MaxSlots;
         var rows = Enumerable.Range(0, rowCount).Select(_ => RowMaker.Make(random, random.Next(3, maxLength + 1), style)).ToList();
         var order = Enumerable.Range(0, rowCount).ToArray();
         random.Shuffle(order);

@@ -28,7 +28,7 @@ public static class DailyPuzzlesCheck
             var where = $"daily puzzle {i + 1}";
             var puzzle = puzzles[i];
             var board = new BoardFacts(puzzle.Ws);
-            LevelChecks.Board(report, where, board, 3, 6, 7);
+            LevelChecks.Board(report, where, board, 3, 6);
             LevelChecks.Racks(report, where, puzzle.Ls);
             report.Check(puzzle.Lims > 0, $"{where}: no required score");
             report.Check(!board.HasMoving, $"{where}: a moving bonus makes the solution depend on chance");

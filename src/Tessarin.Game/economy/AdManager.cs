@@ -15,9 +15,6 @@ public sealed class AdManager
     /// <summary>Times the app-open ad was asked for in this run.</summary>
     public int OpenRequests { get; private set; }
 
-    /// <summary>Times an interstitial was asked for in this run.</summary>
-    public int InterstitialRequests { get; private set; }
-
     /// <summary>Raised when a rewarded video ends: true when it paid, false when it was closed.</summary>
 #pragma warning disable CS0067 // Never raised while no video can load; the screens listen to it already.
     public event Action<bool>? RewardComplete;
@@ -36,7 +33,6 @@ public sealed class AdManager
     /// <summary>Shows the interstitial if one is loaded and ads are not removed; every call is logged to the server.</summary>
     public void ShowInterstitial()
     {
-        InterstitialRequests++;
         NetMgr.Instance.LogAction(8);
     }
 

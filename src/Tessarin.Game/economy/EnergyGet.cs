@@ -19,8 +19,8 @@ namespace Tessarin.Game.Economy;
 /// </summary>
 public sealed class EnergyGet : UINode
 {
-    /// <summary>The ways the popup offers, by the type its buttons pass.</summary>
-    public const int GetByStars = 0, GetByBuying = 1, GetByVideo = 3;
+    /// <summary>The ways the popup offers, by the type its buttons pass (1, buying, comes with the single-product offer).</summary>
+    public const int GetByStars = 0, GetByVideo = 3;
 
     private readonly Label _count;
     private readonly Label _countdown;

@@ -24,9 +24,6 @@ public sealed class Confetti : UINode
     /// <summary>True while new pieces keep coming.</summary>
     public bool IsOn { get; private set; }
 
-    /// <summary>Pieces on screen.</summary>
-    public int PieceCount => _pieces.Count;
-
     /// <summary>Starts or stops the rain; starting throws a first burst.</summary>
     public void SetOn(bool on)
     {

@@ -39,9 +39,6 @@ public sealed class LitStar : UINode
     /// <summary>Where "Fly" sends the animated star (a node of the same canvas); the star stays when none.</summary>
     public UINode? FlyTarget { get; set; }
 
-    /// <summary>The last animation played: "Show" or "Fly" (empty before any).</summary>
-    public string LastAnimation { get; private set; } = "";
-
     /// <summary>Still star on, animated star off.</summary>
     public void Show()
     {
@@ -52,7 +49,6 @@ public sealed class LitStar : UINode
     /// <summary>The animated star stamps down onto the still one.</summary>
     public void Stamp()
     {
-        LastAnimation = "Show";
         Tweens.Kill(flyStar);
         flyStar.SetActive(true);
         flyStar.AnchoredPosition = Vector2.Zero;
@@ -65,7 +61,6 @@ public sealed class LitStar : UINode
     /// <summary>The still star stays (silver when <see cref="foreYin"/>) while the animated star flies to the box bar.</summary>
     public void Fly()
     {
-        LastAnimation = "Fly";
         backStar.SetActive(true);
         if (foreYin)
             backStar.Sprite = UiKit.Art(spriteCrystal);

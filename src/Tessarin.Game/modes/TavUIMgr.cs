@@ -125,9 +125,6 @@ public sealed class TavUIMgr : UINode
     /// <summary>The rate-us panel was opened in this play (it is not built yet, so never).</summary>
     public bool IsShowRate => false;
 
-    /// <summary>A bonus box was started in this play.</summary>
-    public bool IsShowPlane => isShowPlane;
-
     protected override void OnAwake()
     {
         _curShowMagNum = GameData.Instance.GetItemNum(TavItem.ItemMag);

@@ -107,9 +107,6 @@ internal static class UiKit
         });
         return edge;
     }
-
-    /// <summary>Where a node's pivot is, in its top-level canvas's units.</summary>
-    public static Vector2 CanvasPoint(UINode node) => node.Position;
 }
 
 /// <summary>A label over its own soft shadow: the game's titles and captions.</summary>

@@ -60,7 +60,13 @@ public sealed class TavLevelComplete : UINode
     /// <summary>Set-up: backdrop, labels, and the win or loss panel.</summary>
     public void Init()
     {
-        Data = SharedData.completeData ?? new TavCompleteData();
+        // Opened without a finished level (from the command line) there is nothing to show or retry.
+        if (SharedData.completeData is not { PlayLevel: not null } result)
+        {
+            Scenes.Load("TavLogin");
+            return;
+        }
+        Data = result;
         if (Data.PlayLevel?.LevelType == LevelTy.Scape)
             ObjBg.Sprite = UiKit.Art("Bg/bg2");
         TxtLevel.Text = "LEVEL " + Data.Level.ToString(CultureInfo.InvariantCulture);

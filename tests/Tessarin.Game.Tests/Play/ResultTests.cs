@@ -19,6 +19,14 @@ public sealed class ResultTests : IDisposable
 
     public void Dispose() => _play.Dispose();
 
+    [Fact]
+    public void Opened_without_a_finished_level_the_result_scene_goes_to_the_main_menu()
+    {
+        SharedData.completeData = null;
+        _play.Load("LevelComplete");
+        _play.WaitFor("TavLogin");
+    }
+
     /// <summary>Opens the result of a play of <paramref name="level"/> (the reached level is one above it).</summary>
     private TavLevelComplete Show(int level, int stars, int lastStar = 0, int reached = 0)
     {

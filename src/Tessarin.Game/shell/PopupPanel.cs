@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessarin.Engine.Text;
 using Tessarin.Engine.UI;
+using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Shell;
 
@@ -16,8 +17,10 @@ internal static class PopupPanel
         RaycastTarget = true,
     };
 
+    /// <summary>A centred text in the popup's dark ink, readable on its cream panel.</summary>
     public static Label Text(string name, Vector2 position, Vector2 size, float fontSize) => new(name)
     {
+        Color = Palette.LetterInk,
         AnchoredPosition = position,
         SizeDelta = size,
         FontSize = fontSize,

@@ -118,7 +118,7 @@ internal static class BoardWidgetPictures
             new GradientStop(0f, light), new GradientStop(0.55f, mid), new GradientStop(1f, deep)));
         p.InnerShadow(body, new Vector2(0f, 2f), 1f, Color.White.WithAlpha(look == StarLook.Dim ? 0.25f : 0.75f));
         if (look != StarLook.Dim)
-            TileBody.Sparkle(p, new Vector2(c - 7f, c - 7f), 5f);
+            Relief.Sparkle(p, new Vector2(c - 7f, c - 7f), 5f, Relief.WhiteGlow);
     });
 
     /// <summary>A round control button with an icon, in the given colours.</summary>

@@ -76,15 +76,7 @@ internal static class TileBody
         p.Stroke(new VectorPath().MoveTo(o0.X, o0.Y).LineTo(i0.X, i0.Y).MoveTo(o1.X, o1.Y).LineTo(i1.X, i1.Y)
             .MoveTo(o2.X, o2.Y).LineTo(i2.X, i2.Y).MoveTo(o3.X, o3.Y).LineTo(i3.X, i3.Y), 1.5f, Color.White.WithAlpha(0.35f));
         p.Stroke(table, 1.5f, Color.White.WithAlpha(0.4f));
-        Sparkle(p, new Vector2(f.X + 30f, f.Y + 24f), 8f);
-    }
-
-    /// <summary>A four-pointed white glint.</summary>
-    public static void Sparkle(Painter p, Vector2 at, float radius)
-    {
-        var glint = new VectorPath().AddStar(at.X, at.Y, radius, radius * 0.22f, 4);
-        p.Glow(p.FillMask(glint), 2f, Color.White.WithAlpha(0.7f));
-        p.Fill(glint, Color.White);
+        Relief.Sparkle(p, new Vector2(f.X + 30f, f.Y + 24f), 8f, Relief.WhiteGlow);
     }
 
     /// <summary>A filled ellipse with a soft top highlight, for ears, spots and fruit.</summary>

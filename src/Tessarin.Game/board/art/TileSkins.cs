@@ -51,16 +51,16 @@ internal static class TileSkins
     public static Bitmap Mag() => TileBody.Draw(Gem("#ffffff", "#cfe6ff", "#7eaef0", "#2c5aa8"), (p, f) =>
     {
         Ring(p, f, Color.Hex("#7eb6ff").WithAlpha(0.6f), 5f, 7f);
-        TileBody.Sparkle(p, new Vector2(f.X + 20f, f.Y + 20f), 9f);
-        TileBody.Sparkle(p, new Vector2(f.Right - 18f, f.Y + 16f), 6f);
-        TileBody.Sparkle(p, new Vector2(f.X + 16f, f.Bottom - 18f), 5f);
+        Relief.Sparkle(p, new Vector2(f.X + 20f, f.Y + 20f), 9f, Relief.WhiteGlow);
+        Relief.Sparkle(p, new Vector2(f.Right - 18f, f.Y + 16f), 6f, Relief.WhiteGlow);
+        Relief.Sparkle(p, new Vector2(f.X + 16f, f.Bottom - 18f), 5f, Relief.WhiteGlow);
     });
 
     /// <summary>A dealt blank that has been named: a lavender tile, letters in purple.</summary>
     public static Bitmap SpecMag() => TileBody.Draw(Gem("#fbf3ff", "#e4cdf7", "#b48bd8", "#5d3487"), (p, f) =>
     {
         Ring(p, f, Color.Hex("#b78be0").WithAlpha(0.55f), 5f, 7f);
-        TileBody.Sparkle(p, new Vector2(f.Right - 20f, f.Y + 20f), 8f);
+        Relief.Sparkle(p, new Vector2(f.Right - 20f, f.Y + 20f), 8f, Relief.WhiteGlow);
     });
 
     private static Candy Gem(string top, string bottom, string lip, string rim) =>
@@ -98,7 +98,7 @@ internal static class TileSkins
         }
         p.Stroke(lines, 3f, Color.Hex("#b8761a").WithAlpha(0.55f));
         p.Stroke(lines, 1f, Color.Hex("#fff6c8").WithAlpha(0.5f));
-        TileBody.Sparkle(p, new Vector2(f.Right - 22f, f.Y + 18f), 7f);
+        Relief.Sparkle(p, new Vector2(f.Right - 22f, f.Y + 18f), 7f, Relief.WhiteGlow);
     }
 
     private static void Watermelon(Painter p, TileFace f)

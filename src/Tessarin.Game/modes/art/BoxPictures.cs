@@ -73,9 +73,9 @@ internal static class BoxPictures
             p.DrawMask(lidMask, new LinearGradient(new(0f, 46f), new(0f, 112f), new GradientStop(0f, c.Lip), new GradientStop(1f, c.Rim)));
             p.Stroke(lid, 3f, c.Rim);
             p.Fill(new VectorPath().AddEllipse(130f, 116f, 86f, 10f), Palette.Shadow.WithAlpha(0.55f));
-            ModeCanvas.Sparkle(p, new Vector2(70f, 30f), 14f);
-            ModeCanvas.Sparkle(p, new Vector2(196f, 22f), 11f);
-            ModeCanvas.Sparkle(p, new Vector2(132f, 12f), 9f, 0.8f);
+            Relief.Sparkle(p, new Vector2(70f, 30f), 14f, Relief.WhiteGlow);
+            Relief.Sparkle(p, new Vector2(196f, 22f), 11f, Relief.WhiteGlow);
+            Relief.Sparkle(p, new Vector2(132f, 12f), 9f, Relief.WhiteGlow);
         }
         else
         {

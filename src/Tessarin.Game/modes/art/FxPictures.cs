@@ -18,7 +18,7 @@ internal static class FxPictures
     });
 
     /// <summary>A four-pointed white glint with a soft halo.</summary>
-    public static ArtPicture Spark() => ModeCanvas.Plain("Fx/spark", 48f, 48f, p => ModeCanvas.Sparkle(p, new Vector2(24f, 24f), 20f));
+    public static ArtPicture Spark() => ModeCanvas.Plain("Fx/spark", 48f, 48f, p => Relief.Sparkle(p, new Vector2(24f, 24f), 20f, Relief.WhiteGlow));
 
     /// <summary>The coral ribbon under a result title.</summary>
     public static ArtPicture Ribbon() => ModeCanvas.Plain("Fx/ribbon", _ribbonWidth, _ribbonHeight, p =>

@@ -96,7 +96,7 @@ internal static class MapPictures
         p.Fill(facets, Color.Hex("#6f86b8").WithAlpha(0.35f));
         p.Clip = clip;
         p.InnerShadow(body, new Vector2(0f, 2.5f), 1.2f, Color.White.WithAlpha(0.9f));
-        ModeCanvas.Sparkle(p, new Vector2(c - 14f, c - 12f), 10f);
+        Relief.Sparkle(p, new Vector2(c - 14f, c - 12f), 10f, Relief.WhiteGlow);
     });
 
     /// <summary>A translucent dark band behind the counters and the title of a screen; sliced along its width.</summary>

@@ -53,6 +53,9 @@ internal static class Relief
         p.Clip = clip;
     }
 
+    /// <summary>The glow of a glint on cream or coloured grounds, where gold would muddy.</summary>
+    public static readonly Color WhiteGlow = Color.White.WithAlpha(0.75f);
+
     /// <summary>A four-pointed white glint with a glow, gold unless another colour suits the ground better.</summary>
     public static void Sparkle(Painter p, Vector2 at, float radius, Color? glow = null)
     {

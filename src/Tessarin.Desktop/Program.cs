@@ -17,7 +17,7 @@ try
     }
     var session = Session.Prepare(options, Environment.GetEnvironmentVariable, AppContext.BaseDirectory);
     if (options.Autoplay is { } levels)
-        return AutoPlayer.Run(session.Context, session.Seed, levels, Console.Out);
+        return AutoPlayer.Run(session.Context, levels, Console.Out);
     Session.CheckStart(options);
 
     using var platform = new RaylibPlatform(new RaylibPlatformOptions(session.Window.Width, session.Window.Height));
@@ -26,7 +26,7 @@ try
         trace.WindowOpened();
         platform.FramePresented += trace.FramePresented;
     }
-    var host = new GameHost(platform, new HostOptions { Content = session.Context.Content, Seed = session.Seed });
+    var host = new GameHost(platform, new HostOptions { Content = session.Context.Content });
     if (trace is not null)
         host.Scenes.SceneChanged += scene => trace.SceneChanged(scene.Name);
     using var context = session.Context.Enter();

@@ -6,7 +6,7 @@ using Tessarin.Game.Shell;
 namespace Tessarin.Desktop;
 
 /// <summary>Everything a run needs before its window opens, checked so that a bad start fails before a window shows.</summary>
-internal sealed record Session(GameContext Context, int Seed, (int Width, int Height) Window)
+internal sealed record Session(GameContext Context, (int Width, int Height) Window)
 {
     private static readonly (int, int) _defaultWindow = (540, 960);
 
@@ -19,10 +19,9 @@ internal sealed record Session(GameContext Context, int Seed, (int Width, int He
         var dataDir = DataFolder.Ensure(DataFolder.Resolve(options.DataDir, environment));
         var content = new DirectoryContentSource(DirectoryContentSource.Locate(executableFolder));
         var settings = Settings.Load(content, environment, options.Settings);
-        var seed = options.Seed ?? Random.Shared.Next();
-        var context = new GameContext(content, dataDir, TimeProvider.System, seed);
+        var context = new GameContext(content, dataDir, TimeProvider.System, options.Seed ?? Random.Shared.Next());
         context.Set(settings);
-        return new Session(context, seed, options.Window ?? _defaultWindow);
+        return new Session(context, options.Window ?? _defaultWindow);
     }
 
     /// <summary>Throws <see cref="LaunchException"/> when the game cannot open the scene and level asked for.</summary>

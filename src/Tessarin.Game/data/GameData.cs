@@ -15,8 +15,11 @@ public sealed partial class GameData
     /// <summary>Pieces needed to complete avatar frames 1 to 5.</summary>
     public static readonly IReadOnlyList<int> FRAME_PIECE_TOTAL_LIST = [40, 30, 20, 50, 10];
 
-    /// <summary>The shared entry returned for levels that have none; callers never write to it.</summary>
-    public static readonly LevelData Empty = new();
+    /// <summary>
+    /// The entry of a level that has none: level 1, nothing earned. A new one on every call, so a caller that
+    /// writes to it can never change what another caller reads.
+    /// </summary>
+    public static LevelData Empty => new();
 
     private readonly SaveFiles _files;
     private bool _loadStarted;

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Tessarin.Game.Data;
 
 public partial class TavMgr
@@ -6,7 +8,7 @@ public partial class TavMgr
     public const string AllLetters = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
 
     /// <summary>Points of A..Z in alphabet order.</summary>
-    public static readonly int[] ListScore = [1, 3, 3, 2, 1, 4, 2, 4, 1, 8, 5, 1, 3, 1, 1, 3, 10, 1, 1, 1, 1, 4, 4, 8, 4, 10];
+    public static readonly ImmutableArray<int> ListScore = [1, 3, 3, 2, 1, 4, 2, 4, 1, 8, 5, 1, 3, 1, 1, 3, 10, 1, 1, 1, 1, 4, 4, 8, 4, 10];
 
     /// <summary>The letter bag; its order is the order of the draw pool, which the weighted draw depends on.</summary>
     public const string RandLies = "aaaaaaaaaeeeeeeeeeeeeiiiiiiiiillllnnnnnnoooooooorrrrrrssssttttttuuuuddddbbccmmppggghhyykffvvwwjxzq";

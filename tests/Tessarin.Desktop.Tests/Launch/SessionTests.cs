@@ -20,7 +20,9 @@ public sealed class SessionTests : IDisposable
         Assert.True(Directory.Exists(dataDir));
         Assert.Equal(dataDir, session.Context.DataDir);
         Assert.Equal(Path.Combine(_root.FullName, "content"), ((DirectoryContentSource)session.Context.Content).Root);
-        Assert.Equal((9, (600, 700)), (session.Seed, session.Window));
+        Assert.Equal((600, 700), session.Window);
+        var seeded = new Random(9);
+        Assert.Equal(Enumerable.Range(0, 5).Select(_ => seeded.Next()), Enumerable.Range(0, 5).Select(_ => session.Context.Random.Next()));
         var settings = session.Context.Get<Settings>(() => throw new InvalidOperationException("settings were not set"));
         Assert.Equal((0.5, "t"), (settings.AdFillRate, settings.SurveyToken));
     }

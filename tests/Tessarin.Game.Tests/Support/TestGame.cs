@@ -11,13 +11,13 @@ public sealed class TestGame : IDisposable
 {
     private readonly IDisposable _scope;
 
-    public TestGame(DateTime? start = null, string? dataDir = null)
+    public TestGame(DateTime? start = null, string? dataDir = null, int seed = 1)
     {
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("tessarin-test-").FullName;
         Clock = new FakeTimeProvider(new DateTimeOffset(start ?? new DateTime(2026, 3, 10, 9, 30, 0), TimeSpan.Zero));
         Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
         Content = new MemoryContent();
-        Context = new GameContext(Content, DataDir, Clock, seed: 1);
+        Context = new GameContext(Content, DataDir, Clock, seed);
         _scope = Context.Enter();
     }
 

@@ -54,8 +54,8 @@ internal sealed class BoardScene : IDisposable
         int seed = 1, string[]? racks = null, Action<Scene, GameChoose>? before = null, Action<Scene, GameChoose>? after = null)
     {
         var game = new TestGame(seed: seed);
-        game.Content.Add("words", Dictionary(words));
-        game.Content.Add("Tav/RoundLetters", string.Join("\n", racks ?? DefaultRacks));
+        game.Content.Add("words.txt", Dictionary(words));
+        game.Content.Add("Tav/RoundLetters.txt", string.Join("\n", racks ?? DefaultRacks));
         var mgr = TavMgr.GetInstance();
         mgr.LoadRandLevel();
         mgr.LoadSpecMagRand();

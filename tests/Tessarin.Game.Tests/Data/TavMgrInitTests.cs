@@ -18,8 +18,8 @@ public sealed class TavMgrInitTests : IDisposable
         game.Content.Add("Tav/tav", $$"""{"ls": [{{string.Join(",", Enumerable.Repeat(Level, 5))}}]}""");
         game.Content.Add("Tav/tavscape", """{"ls": []}""");
         game.Content.Add("Tav/boxstar", """{"box": [{"id": 1, "back": 1, "fore": 1}], "level": [{"id": 1, "score": 10, "award": []}]}""");
-        game.Content.Add("Tav/RoundLetters", "ABCDEFG\n");
-        game.Content.Add("Tav/tavtower", $$"""{"ls": [{{string.Join(",", Enumerable.Repeat("""{"ws": ["___"], "ls": []}""", 25))}}]}""");
+        game.Content.Add("Tav/RoundLetters.txt", "ABCDEFG\n");
+        game.Content.AddModeTables();
     }
 
     [Fact]

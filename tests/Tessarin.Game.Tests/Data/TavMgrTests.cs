@@ -14,7 +14,7 @@ public sealed class TavMgrTests : IDisposable
     {
         _game.Dispose();
         _game = new TestGame(builtAt);
-        _game.Content.Add("Tav/tavtower", """{"ls": [{"ws": ["___"], "ls": []}]}""");
+        _game.Content.AddModeTables();
         var mgr = new TavMgr();
         _game.SetNow(now);
         return mgr;

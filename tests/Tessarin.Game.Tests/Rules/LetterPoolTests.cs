@@ -174,6 +174,6 @@ public class LetterPoolTests
     {
         using var game = RulesTestGame.Create(("Tav/RoundLetters.txt", text));
         var e = Assert.Throws<ContentException>(() => TavMgr.GetInstance().LoadRoundLetters());
-        Assert.Equal($"{game.Content.Describe("Tav/RoundLetters")}: {fault}", e.Message);
+        Assert.Equal($"{game.Content.Describe("Tav/RoundLetters.txt")}: {fault}", e.Message);
     }
 }

@@ -125,7 +125,7 @@ public class LevelTests
     [InlineData("""{"ls": [], "ss": [1, 2, 3, 4]}""", "level 2: \"ws\" must be an array of strings")]
     [InlineData("""{"ws": ["___", 7], "ls": [], "ss": [1, 2, 3, 4]}""", "level 2: \"ws\" must be an array of strings")]
     [InlineData("""{"ws": [], "ls": [], "ss": [1, 2, 3, 4]}""", "level 2: \"ws\" needs at least one row")]
-    [InlineData("""{"ws": ["___", "(L2"], "ls": [], "ss": [1, 2, 3, 4]}""", "level 2: \"ws\" row 2 has no slots")]
+    [InlineData("""{"ws": ["___", "(L2"], "ls": [], "ss": [1, 2, 3, 4]}""", "level 2: \"ws\" row 2: a bracket is not closed")]
     [InlineData("""{"ws": ["___", "____(W2)___"], "ls": [], "ss": [1, 2, 3, 4]}""", "level 2: \"ws\" row 2 has 8 slots, more than 7")]
     [InlineData("""{"ws": ["___"], "ss": [1, 2, 3, 4]}""", "level 2: \"ls\" must be an array of strings")]
     [InlineData("""{"ws": ["___"], "ls": ["ab1"], "ss": [1, 2, 3, 4]}""", "level 2: \"ls\" round 1: '1' is not a letter or 0")]

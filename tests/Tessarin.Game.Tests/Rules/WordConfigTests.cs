@@ -128,7 +128,7 @@ public class WordConfigTests
     {
         using var game = Game(words);
         var e = Assert.Throws<ContentException>(() => WordConfig.GetInstance());
-        Assert.Equal($"{game.Content.Describe("words")}: {fault}", e.Message);
+        Assert.Equal($"{game.Content.Describe("words.txt")}: {fault}", e.Message);
     }
 
     [Fact]
@@ -136,6 +136,6 @@ public class WordConfigTests
     {
         using var game = RulesTestGame.Create();
         var e = Assert.Throws<ContentException>(() => WordConfig.GetInstance());
-        Assert.StartsWith(game.Content.Describe("words"), e.Message);
+        Assert.StartsWith(game.Content.Describe("words.txt"), e.Message);
     }
 }

@@ -65,6 +65,13 @@ public sealed class MemoryContent : IContentSource
 
     public void Add(string path, string text) => _texts[path] = text;
 
+    /// <summary>The smallest tower and daily-puzzle tables start-up accepts: one day of floors, one puzzle, every fragment.</summary>
+    public void AddModeTables()
+    {
+        Add("Tav/tavtower", $$"""{"ls": [{{string.Join(",", Enumerable.Repeat("""{"ws": ["___"], "ls": []}""", 10))}}]}""");
+        Add("Tav/tavtarget", $$"""{"ls": [{"ws": ["___"], "ls": [], "lims": 3}], "fragment": [{{string.Join(",", Enumerable.Repeat("""{"awards": [1], "lasta": 2}""", 24))}}]}""");
+    }
+
     public string LoadText(string path) =>
         _texts.TryGetValue(path, out var text) ? text : throw new ContentException($"{path}: file not found");
 

@@ -94,6 +94,13 @@ public static class DataFile
         return own == FileKind.Link ? $"is a symbolic link to {what}" : $"is {what}";
     }
 
+    /// <summary>True when some entry (of any kind, a link to nothing included) stands at <paramref name="path"/>.</summary>
+    public static bool IsThere(string path)
+    {
+        WhatElse(path, out var exists);
+        return exists;
+    }
+
     // Writes go through a link to the file it names, so a save kept elsewhere through a link stays there.
     private static string Target(string path) =>
         new FileInfo(path).LinkTarget is not null && File.ResolveLinkTarget(path, returnFinalTarget: true) is FileInfo { Exists: true } target
@@ -102,7 +109,7 @@ public static class DataFile
 
     private static string? WhatElsePortable(string path, out bool exists)
     {
-        exists = File.Exists(path) || Directory.Exists(path);
+        exists = File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget is not null;
         return Directory.Exists(path) ? "is a directory" : null;
     }
 

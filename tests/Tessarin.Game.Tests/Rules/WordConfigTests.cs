@@ -124,6 +124,8 @@ public class WordConfigTests
     [InlineData("AET TEA\nTEA TEA\n", "line 2: the key \"TEA\" is not upper-case A..Z in letter order")]
     [InlineData("AET TAE\nAET TEX\n", "line 2: \"TEX\" is not spelled with the letters of \"AET\"")]
     [InlineData("aet tea\n", "line 1: the key \"aet\" is not upper-case A..Z in letter order")]
+    [InlineData("", "holds no words")]
+    [InlineData("AET\nDGO \n\n", "holds no words")]
     public void MalformedWordListNamesFileAndLine(string words, string fault)
     {
         using var game = Game(words);

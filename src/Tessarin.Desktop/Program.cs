@@ -18,7 +18,7 @@ try
     var session = Session.Prepare(options, Environment.GetEnvironmentVariable, AppContext.BaseDirectory);
     if (options.Autoplay is { } levels)
         return AutoPlayer.Run(session.Context, levels, Console.Out);
-    Session.CheckStart(options);
+    session.CheckStart(options);
 
     using var platform = new RaylibPlatform(new RaylibPlatformOptions(session.Window.Width, session.Window.Height));
     if (trace is not null)

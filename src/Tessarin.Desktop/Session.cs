@@ -24,10 +24,18 @@ internal sealed record Session(GameContext Context, (int Width, int Height) Wind
         return new Session(context, options.Window ?? _defaultWindow);
     }
 
-    /// <summary>Throws <see cref="LaunchException"/> when the game cannot open the scene and level asked for.</summary>
-    public static void CheckStart(LaunchOptions options)
+    /// <summary>
+    /// Throws <see cref="LaunchException"/> when the game cannot open the scene and level asked for. A level is looked
+    /// up in the tables, which are then loaded before a window opens (a damaged one throws <see cref="ContentException"/>).
+    /// </summary>
+    public void CheckStart(LaunchOptions options)
     {
         if (TessarinGame.ProblemWithStart(options.Scene, options.Level) is { } problem)
             throw new LaunchException(options.Scene is null ? problem : $"--scene: {problem}");
+        if (options is not { Scene: { } scene, Level: { } level })
+            return;
+        using var entered = Context.Enter();
+        if (TessarinGame.ProblemWithLevel(scene, level) is { } missing)
+            throw new LaunchException($"--level: {missing}");
     }
 }

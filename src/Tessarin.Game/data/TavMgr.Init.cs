@@ -26,4 +26,16 @@ public partial class TavMgr
         LoadLimShop();
         LastPlayLevel = GameData.Instance.CurLevel;
     }
+
+    /// <summary>
+    /// Runs the loading scene's steps (the dictionary, then <see cref="Init"/>) unless they have run: a scene opened
+    /// directly, without the loading scene, needs them first.
+    /// </summary>
+    public void EnsureLoaded()
+    {
+        if (ListLevels.Count > 0)
+            return;
+        WordConfig.GetInstance();
+        Init();
+    }
 }

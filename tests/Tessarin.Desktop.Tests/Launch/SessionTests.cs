@@ -46,18 +46,25 @@ public sealed class SessionTests : IDisposable
     [Theory]
     [InlineData("Menu", null, "--scene: unknown scene \"Menu\"; the scenes are Logo, Loading, ")]
     [InlineData("TavLogin", 4, "--scene: scene \"TavLogin\" plays no level; the level scenes are ")]
+    [InlineData("Tav", 401, "--level: level 401 does not exist; \"Tav\" plays levels 1 to 400")]
+    [InlineData("BoardLab", 2147483647, "--level: level 2147483647 does not exist; \"BoardLab\" plays levels 1 to 400")]
     public void A_start_the_game_cannot_make_is_refused(string? scene, int? level, string message)
     {
-        var error = Assert.Throws<LaunchException>(() => Session.CheckStart(new LaunchOptions { Scene = scene, Level = level }));
+        var error = Assert.Throws<LaunchException>(() => ShippedSession().CheckStart(new LaunchOptions { Scene = scene, Level = level }));
         Assert.StartsWith(message, error.Message);
     }
 
     [Fact]
-    public void The_first_scene_and_a_level_scene_with_a_level_can_start()
+    public void The_first_scene_and_a_level_scene_with_a_level_of_the_table_can_start()
     {
-        Session.CheckStart(new LaunchOptions());
-        Session.CheckStart(new LaunchOptions { Scene = "BoardLab", Level = 5 });
+        ShippedSession().CheckStart(new LaunchOptions());
+        ShippedSession().CheckStart(new LaunchOptions { Scene = "BoardLab", Level = 5 });
+        ShippedSession().CheckStart(new LaunchOptions { Scene = "Tav", Level = 400 });
     }
+
+    /// <summary>A session on the shipped content and a fresh data folder.</summary>
+    private Session ShippedSession() =>
+        Session.Prepare(CommandLine.Parse(["--data-dir", Path.Combine(_root.FullName, "d" + Guid.NewGuid().ToString("N"))]), _ => null, AppContext.BaseDirectory);
 
     public void Dispose() => _root.Delete(recursive: true);
 

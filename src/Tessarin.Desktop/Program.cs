@@ -20,7 +20,16 @@ try
         return AutoPlayer.Run(session.Context, levels, Console.Out);
     session.CheckStart(options);
 
-    using var platform = new RaylibPlatform(new RaylibPlatformOptions(session.Window.Width, session.Window.Height));
+    // A display lost while playing ends the process from inside the window system: progress is saved first.
+    Action? saveOnLoss = null;
+    using var platform = new RaylibPlatform(new RaylibPlatformOptions(session.Window.Width, session.Window.Height)
+    {
+        Fatal = line =>
+        {
+            saveOnLoss?.Invoke();
+            Console.Error.WriteLine($"Tessarin: {line}");
+        },
+    });
     if (trace is not null)
     {
         trace.WindowOpened();
@@ -31,6 +40,7 @@ try
         host.Scenes.SceneChanged += scene => trace.SceneChanged(scene.Name);
     using var context = session.Context.Enter();
     var game = new TessarinGame(host, session.Context);
+    saveOnLoss = game.Shutdown;
     game.Start(options.Scene, options.Level);
 
     if (options.ScreenshotFile is { } file)

@@ -160,22 +160,12 @@ public sealed class HostileSaveTests : IDisposable
         Assert.Equal(Corrected, DataRecovery.Instance.TakeNotice());
     }
 
-    private static void AddTables(TestGame game)
-    {
-        const string level = """{"ws": ["___"], "ls": [], "ss": [1, 2, 3, 4]}""";
-        game.Content.Add("Tav/tav", $$"""{"ls": [{{string.Join(",", Enumerable.Repeat(level, 5))}}]}""");
-        game.Content.Add("Tav/tavscape", """{"ls": []}""");
-        game.Content.Add("Tav/boxstar", """{"box": [{"id": 1, "back": 1, "fore": 1}], "level": [{"id": 1, "score": 4, "award": []}, {"id": 1, "score": 6, "award": []}]}""");
-        game.Content.Add("Tav/RoundLetters.txt", "ABCDEFG\n");
-        game.Content.AddModeTables();
-    }
-
     [Fact]
     public void Start_up_holds_the_record_to_the_sizes_of_the_loaded_tables()
     {
         var levels = string.Join(",", Enumerable.Range(1, 7).Select(n => $"{{\"level\":{(n == 3 ? 99 : n)},\"star\":2}}"));
         File.WriteAllText(_game.PathOf("tessarin.sav"), $"{{\"levels\":[{levels}],\"curLevel\":999999,\"boxLevel\":40,\"dailyLevel\":500,\"curTile\":1}}\n");
-        AddTables(_game);
+        _game.Content.AddStartTables(levels: 5, boxes: 2);
 
         var gd = GameData.Instance;
         Assert.Equal(999999, gd.CurLevel);
@@ -190,7 +180,7 @@ public sealed class HostileSaveTests : IDisposable
         Assert.Equal(Corrected, DataRecovery.Instance.TakeNotice());
 
         _game = _game.Restart();
-        AddTables(_game);
+        _game.Content.AddStartTables(levels: 5, boxes: 2);
         TavMgr.GetInstance().Init();
         Assert.Equal(5, GameData.Instance.CurLevel);
         Assert.Null(DataRecovery.Instance.TakeNotice());

@@ -69,12 +69,7 @@ public sealed class ModeTableTests
     {
         // A first start: the day does not change, so nothing but start-up itself reaches the tower.
         using var game = new TestGame(new DateTime(2026, 3, 10, 9, 0, 0));
-        const string level = """{"ws": ["___"], "ls": [], "ss": [1, 2, 3, 4]}""";
-        game.Content.Add("Tav/tav", $$"""{"ls": [{{level}}]}""");
-        game.Content.Add("Tav/tavscape", """{"ls": []}""");
-        game.Content.Add("Tav/boxstar", """{"box": [{"id": 1, "back": 1, "fore": 1}], "level": [{"id": 1, "score": 4, "award": []}]}""");
-        game.Content.Add("Tav/RoundLetters.txt", "ABCDEFG\n");
-        game.Content.AddModeTables();
+        game.Content.AddStartTables();
         game.Content.Add(broken, text);
 
         var e = Assert.Throws<ContentException>(() => TavMgr.GetInstance().Init());

@@ -65,6 +65,21 @@ public sealed class MemoryContent : IContentSource
 
     public void Add(string path, string text) => _texts[path] = text;
 
+    /// <summary>
+    /// Every table <c>TavMgr.Init</c> reads: <paramref name="levels"/> one-row map levels, no escape level,
+    /// <paramref name="boxes"/> star boxes of 10 stars, one hand-made rack and the smallest mode tables.
+    /// </summary>
+    public void AddStartTables(int levels = 5, int boxes = 1)
+    {
+        const string level = """{"ws": ["___"], "ls": [], "ss": [1, 2, 3, 4]}""";
+        const string box = """{"id": 1, "score": 10, "award": []}""";
+        Add("Tav/tav", $$"""{"ls": [{{string.Join(",", Enumerable.Repeat(level, levels))}}]}""");
+        Add("Tav/tavscape", """{"ls": []}""");
+        Add("Tav/boxstar", $$"""{"box": [{"id": 1, "back": 1, "fore": 1}], "level": [{{string.Join(",", Enumerable.Repeat(box, boxes))}}]}""");
+        Add("Tav/RoundLetters.txt", "ABCDEFG\n");
+        AddModeTables();
+    }
+
     /// <summary>The smallest tower and daily-puzzle tables start-up accepts: one day of floors, one puzzle, every fragment.</summary>
     public void AddModeTables()
     {

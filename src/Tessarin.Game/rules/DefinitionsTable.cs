@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Unicode;
 using Tessarin.Engine.Content;
@@ -5,14 +6,16 @@ using Tessarin.Engine.Content;
 namespace Tessarin.Game.Rules;
 
 /// <summary>
-/// The offline definitions file, parsed: UTF-8 text with line-feed line ends, in three parts.
+/// The offline definitions file: UTF-8 text with line-feed line ends, in three parts.
 /// <code>
-/// tessarin-definitions 1 words=&lt;fingerprint of words.txt&gt; glosses=G entries=E
-/// n a member of the genus Canis ...        G gloss lines: a part-of-speech code, a space, the text
-/// WORD 0 1 7                               E entry lines in ordinal order: the word, then its gloss numbers
+/// tessarin-definitions 1 words=&lt;fingerprint of words.txt&gt; glosses=G gloss-bytes=B entries=E
+/// n a member of the genus Canis ...        G gloss lines (B bytes): a part-of-speech letter, a space, the text
+/// DOG 0 1307 1622                          E entry lines in ordinal order: the word, then where its glosses start
 /// </code>
-/// A gloss shared by several words (DOG, DOGS) is stored once. The bytes stay as read; an answer decodes only
-/// the lines it returns. Every fault is a <see cref="ContentException"/> naming the line.
+/// A gloss is named by its byte offset within the gloss lines, and one shared by several words (DOG, DOGS) is
+/// stored once. Opening checks only the frame (header, UTF-8, line counts), so it costs little more than reading
+/// the bytes: a lookup binary-searches the entry lines in place and decodes only the lines it returns. A fault is a
+/// <see cref="ContentException"/>: when opening for the file, when looking up for that word's entry only.
 /// </summary>
 public sealed class DefinitionsTable
 {
@@ -30,40 +33,29 @@ public sealed class DefinitionsTable
     private static readonly string[] _names = ["noun", "verb", "adjective", "adverb"];
 
     private readonly byte[] _data;
-    private readonly int[] _glossStart;
-    private readonly int[] _glossEnd;
-    private readonly byte[] _glossPart;
-    private readonly int[] _wordStart;
-    private readonly int[] _wordEnd;
-    private readonly int[] _idStart;
-    private int[] _ids;
+    private readonly int _glossStart;
+    private readonly int _entryStart;
 
-    private DefinitionsTable(byte[] data, string fingerprint, int glosses, int entries, int idCapacity)
+    private DefinitionsTable(byte[] data, string fingerprint, int glosses, int entries, int glossStart, int entryStart)
     {
         _data = data;
         WordsFingerprint = fingerprint;
-        _glossStart = new int[glosses];
-        _glossEnd = new int[glosses];
-        _glossPart = new byte[glosses];
-        _wordStart = new int[entries];
-        _wordEnd = new int[entries];
-        _idStart = new int[entries + 1];
-        _ids = new int[idCapacity];
+        GlossCount = glosses;
+        EntryCount = entries;
+        _glossStart = glossStart;
+        _entryStart = entryStart;
     }
 
     /// <summary>The fingerprint of the word list the file was built from, as the header states it.</summary>
     public string WordsFingerprint { get; }
 
     /// <summary>Number of distinct glosses.</summary>
-    public int GlossCount => _glossStart.Length;
+    public int GlossCount { get; }
 
     /// <summary>Number of words with definitions.</summary>
-    public int EntryCount => _wordStart.Length;
+    public int EntryCount { get; }
 
-    /// <summary>The part-of-speech letter of a WordNet file ('n', 'v', 'a', 'r') as the web service names it.</summary>
-    public static string? PartOfSpeech(char code) => Codes.IndexOf(code) is var i and >= 0 ? _names[i] : null;
-
-    /// <summary>Reads and parses a content file; a fault is a <see cref="ContentException"/> that names the file.</summary>
+    /// <summary>Reads and opens a content file; a fault is a <see cref="ContentException"/> that names the file.</summary>
     public static DefinitionsTable Load(IContentSource content, string path)
     {
         var data = content.LoadBytes(path);
@@ -77,70 +69,87 @@ public sealed class DefinitionsTable
         }
     }
 
-    /// <summary>Parses a whole file; throws <see cref="ContentException"/> naming the first fault.</summary>
+    /// <summary>Opens a file's bytes (kept, not copied); throws <see cref="ContentException"/> when its frame is damaged.</summary>
     public static DefinitionsTable Parse(byte[] data)
     {
+        if (data.Length == 0)
+            throw new ContentException("empty file");
+        if (data[^1] != '\n')
+            throw new ContentException("the last line has no line end (the file is cut short)");
         if (!Utf8.IsValid(data))
             throw new ContentException("not UTF-8 text");
-        var reader = new LineReader(data);
-        var (fingerprint, glosses, entries) = ReadHeader(data, reader.Next() ?? throw new ContentException("empty file"));
-        // A gloss or entry line takes at least 4 bytes ("n x\n", "A 0\n"), an id at least 2 ("7 "): a damaged
-        // header cannot make the reader allocate more than the file could hold.
-        if ((long)glosses + entries > data.Length / 4)
-            throw new ContentException($"line 1: {glosses} glosses and {entries} entries cannot fit in {data.Length} bytes");
-        var table = new DefinitionsTable(data, fingerprint, glosses, entries, (int)Math.Min((long)entries * MaxLines, data.Length / 2));
-        for (var g = 0; g < glosses; g++)
-            table.ReadGloss(reader.Number + 1, g, reader.Next() ?? throw Short("glosses", g, glosses));
-        var ids = 0;
-        for (var e = 0; e < entries; e++)
-            ids = table.ReadEntry(e, ids, reader.Next() ?? throw Short("entries", e, entries), reader.Number);
-        table._idStart[entries] = ids;
-        Array.Resize(ref table._ids, ids);
-        if (reader.Next() is not null)
-            throw new ContentException($"line {reader.Number}: text after the last of {entries} entries");
-        return table;
+        var headerEnd = Array.IndexOf(data, (byte)'\n');
+        var (fingerprint, glosses, glossBytes, entries) = ReadHeader(Encoding.ASCII.GetString(data, 0, headerEnd));
+        var glossStart = headerEnd + 1;
+        if (glossBytes > data.Length - glossStart || (glossBytes > 0 && data[glossStart + glossBytes - 1] != '\n'))
+            throw new ContentException($"line 1: gloss-bytes={glossBytes} does not end at a line end of the file");
+        var entryStart = glossStart + glossBytes;
+        if (data.AsSpan(glossStart, glossBytes).Count((byte)'\n') != glosses)
+            throw new ContentException($"the file does not hold the {glosses} glosses its header states");
+        if (data.AsSpan(entryStart).Count((byte)'\n') != entries)
+            throw new ContentException($"the file does not hold the {entries} entries its header states");
+        return new DefinitionsTable(data, fingerprint, glosses, entries, glossStart, entryStart);
     }
 
-    /// <summary>The definition lines of a word ("(noun)..." each, at most <see cref="MaxLines"/>), any case; empty when it has none.</summary>
+    /// <summary>
+    /// The definition lines of a word, any case: "({partOfSpeech}){text}" each, at most <see cref="MaxLines"/>; empty
+    /// when it has none. Throws <see cref="ContentException"/> when the word's entry is damaged.
+    /// </summary>
     public IReadOnlyList<string> Find(ReadOnlySpan<char> word)
     {
-        var entry = IndexOf(word);
-        if (entry < 0)
-            return [];
-        var lines = new string[_idStart[entry + 1] - _idStart[entry]];
-        for (var i = 0; i < lines.Length; i++)
+        foreach (var c in word)
         {
-            var g = _ids[_idStart[entry] + i];
-            var text = Encoding.UTF8.GetString(_data, _glossStart[g], _glossEnd[g] - _glossStart[g]);
-            lines[i] = string.Concat("(", _names[_glossPart[g]], ")", text);
+            if (c is not (>= 'A' and <= 'Z' or >= 'a' and <= 'z'))
+                return [];
         }
-        return lines;
-    }
-
-    /// <summary>The word of entry <paramref name="entry"/> (0 to <see cref="EntryCount"/> - 1), upper case.</summary>
-    public string WordAt(int entry) => Encoding.ASCII.GetString(_data, _wordStart[entry], _wordEnd[entry] - _wordStart[entry]);
-
-    /// <summary>The gloss numbers of entry <paramref name="entry"/>, in answer order.</summary>
-    public ReadOnlySpan<int> GlossesOf(int entry) => _ids.AsSpan(_idStart[entry], _idStart[entry + 1] - _idStart[entry]);
-
-    private int IndexOf(ReadOnlySpan<char> word)
-    {
-        int lo = 0, hi = EntryCount - 1;
-        while (lo <= hi)
+        // Halve the entry lines around the line under the middle byte; lo and hi always sit at line starts.
+        int lo = _entryStart, hi = _data.Length;
+        while (lo < hi)
         {
-            var mid = (lo + hi) >>> 1;
-            var c = Compare(word, _data.AsSpan(_wordStart[mid], _wordEnd[mid] - _wordStart[mid]));
+            var mid = lo + (hi - lo) / 2;
+            var start = lo + _data.AsSpan(lo, mid - lo).LastIndexOf((byte)'\n') + 1;
+            var end = start + _data.AsSpan(start, hi - start).IndexOf((byte)'\n');
+            var line = _data.AsSpan(start, end - start);
+            var space = line.IndexOf((byte)' ');
+            var entry = space < 0 ? line : line[..space];
+            var c = Compare(word, entry);
             if (c == 0)
-                return mid;
+                return Lines(entry, line[(entry.Length + (space < 0 ? 0 : 1))..]);
             if (c < 0)
-                hi = mid - 1;
+                hi = start;
             else
-                lo = mid + 1;
+                lo = end + 1;
         }
-        return -1;
+        return [];
     }
 
-    // Ordinal order of the upper-case query against an entry word of A to Z bytes.
+    /// <summary>
+    /// Every entry in file order with the offsets of its glosses, each line checked in full (word, order, gloss
+    /// references and the glosses they name); for the content tool's checks.
+    /// </summary>
+    public IEnumerable<(string Word, int[] Glosses)> Entries()
+    {
+        var previous = "";
+        for (var start = _entryStart; start < _data.Length;)
+        {
+            var end = Array.IndexOf(_data, (byte)'\n', start);
+            var line = _data.AsSpan(start, end - start);
+            var space = line.IndexOf((byte)' ');
+            var word = Encoding.ASCII.GetString(space < 0 ? line : line[..space]);
+            if (space <= 0 || !word.All(c => c is >= 'A' and <= 'Z'))
+                throw new ContentException($"entry \"{word}\": an entry is an upper-case word A to Z and its glosses");
+            if (string.CompareOrdinal(previous, word) >= 0)
+                throw new ContentException($"entry {word}: not after {previous}");
+            var glosses = GlossOffsets(line[..space], line[(space + 1)..]);
+            foreach (var gloss in glosses)
+                Gloss(line[..space], gloss, out _);
+            yield return (word, glosses);
+            previous = word;
+            start = end + 1;
+        }
+    }
+
+    // Ordinal order of the query, upper-cased, against an entry word.
     private static int Compare(ReadOnlySpan<char> query, ReadOnlySpan<byte> entry)
     {
         var n = Math.Min(query.Length, entry.Length);
@@ -153,17 +162,66 @@ public sealed class DefinitionsTable
         return query.Length - entry.Length;
     }
 
-    private static (string Fingerprint, int Glosses, int Entries) ReadHeader(byte[] data, Range line)
+    private string[] Lines(ReadOnlySpan<byte> word, ReadOnlySpan<byte> references)
     {
-        var fields = Encoding.ASCII.GetString(data.AsSpan(line)).Split(' ');
-        if (fields.Length != 5 || fields[0] != Magic)
-            throw new ContentException($"line 1: not a definitions file (\"{Magic} {Version} words=... glosses=N entries=N\" expected)");
-        if (fields[1] != Version.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        var offsets = GlossOffsets(word, references);
+        var lines = new string[offsets.Length];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var text = Gloss(word, offsets[i], out var part);
+            lines[i] = string.Concat("(", _names[part], ")", Encoding.UTF8.GetString(text));
+        }
+        return lines;
+    }
+
+    // "0 1307 1622": one to ten decimal offsets, single spaces.
+    private static int[] GlossOffsets(ReadOnlySpan<byte> word, ReadOnlySpan<byte> references)
+    {
+        if (references.IsEmpty)
+            throw new ContentException($"entry {Name(word)}: no glosses");
+        var count = references.Count((byte)' ') + 1;
+        if (count > MaxLines)
+            throw new ContentException($"entry {Name(word)}: more than {MaxLines} glosses");
+        var offsets = new int[count];
+        for (var i = 0; i < count; i++)
+        {
+            var space = references.IndexOf((byte)' ');
+            var field = space < 0 ? references : references[..space];
+            offsets[i] = int.TryParse(field, NumberStyles.None, CultureInfo.InvariantCulture, out var offset)
+                ? offset
+                : throw new ContentException($"entry {Name(word)}: \"{Encoding.ASCII.GetString(field)}\" is not a gloss offset");
+            references = references[(field.Length + (space < 0 ? 0 : 1))..];
+        }
+        return offsets;
+    }
+
+    // The gloss line at an offset: it must start a line of the gloss part and hold a letter, a space and a text.
+    private ReadOnlySpan<byte> Gloss(ReadOnlySpan<byte> word, int offset, out int part)
+    {
+        var at = _glossStart + offset;
+        if (offset >= _entryStart - _glossStart || (offset > 0 && _data[at - 1] != '\n'))
+            throw new ContentException($"entry {Name(word)}: no gloss starts at {offset}");
+        var line = _data.AsSpan(at, Array.IndexOf(_data, (byte)'\n', at) - at);
+        part = line.Length >= 3 && line[1] == ' ' ? Codes.IndexOf((char)line[0], StringComparison.Ordinal) : -1;
+        if (part < 0)
+            throw new ContentException($"entry {Name(word)}: the gloss at {offset} is not a part of speech ({string.Join(", ", Codes.ToCharArray())}), a space and a text");
+        return line[2..];
+    }
+
+    // An entry's word for a message (built only when one is thrown).
+    private static string Name(ReadOnlySpan<byte> word) => Encoding.ASCII.GetString(word);
+
+    private static (string Fingerprint, int Glosses, int GlossBytes, int Entries) ReadHeader(string header)
+    {
+        var fields = header.Split(' ');
+        if (fields.Length != 6 || fields[0] != Magic)
+            throw new ContentException($"line 1: not a definitions file (\"{Magic} {Version} words=... glosses=N gloss-bytes=N entries=N\" expected)");
+        if (fields[1] != Version.ToString(CultureInfo.InvariantCulture))
             throw new ContentException($"line 1: format version {fields[1]}, this game reads {Version}");
         var fingerprint = Field(fields[2], "words");
         if (fingerprint.Length == 0)
             throw new ContentException("line 1: words= is empty");
-        return (fingerprint, Count(fields[3], "glosses"), Count(fields[4], "entries"));
+        return (fingerprint, Count(fields[3], "glosses"), Count(fields[4], "gloss-bytes"), Count(fields[5], "entries"));
     }
 
     private static string Field(string field, string name) =>
@@ -172,86 +230,7 @@ public sealed class DefinitionsTable
             : throw new ContentException($"line 1: \"{name}=\" expected, found \"{field}\"");
 
     private static int Count(string field, string name) =>
-        int.TryParse(Field(field, name), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)
+        int.TryParse(Field(field, name), NumberStyles.None, CultureInfo.InvariantCulture, out var n)
             ? n
             : throw new ContentException($"line 1: {name}= is not a count");
-
-    private void ReadGloss(int number, int g, Range line)
-    {
-        var (start, end) = (line.Start.Value, line.End.Value);
-        var part = end - start >= 3 && _data[start + 1] == ' ' ? Codes.IndexOf((char)_data[start]) : -1;
-        if (part < 0)
-            throw new ContentException($"line {number}: a gloss is a part of speech ({string.Join(", ", Codes.ToCharArray())}), a space and a text");
-        _glossPart[g] = (byte)part;
-        _glossStart[g] = start + 2;
-        _glossEnd[g] = end;
-    }
-
-    private int ReadEntry(int e, int ids, Range line, int number)
-    {
-        var span = _data.AsSpan(line);
-        var space = span.IndexOf((byte)' ');
-        if (space <= 0)
-            throw new ContentException($"line {number}: an entry is a word and its gloss numbers");
-        foreach (var b in span[..space])
-        {
-            if (b is < (byte)'A' or > (byte)'Z')
-                throw new ContentException($"line {number}: the word must be upper-case A to Z");
-        }
-        var start = line.Start.Value;
-        _wordStart[e] = start;
-        _wordEnd[e] = start + space;
-        if (e > 0 && _data.AsSpan(_wordStart[e - 1], _wordEnd[e - 1] - _wordStart[e - 1]).SequenceCompareTo(span[..space]) >= 0)
-            throw new ContentException($"line {number}: {WordAt(e)} is not after {WordAt(e - 1)}");
-        _idStart[e] = ids;
-        for (var rest = span[(space + 1)..]; ; rest = rest[(rest.IndexOf((byte)' ') + 1)..])
-        {
-            var field = rest.IndexOf((byte)' ') is var end and >= 0 ? rest[..end] : rest;
-            if (ids - _idStart[e] == MaxLines)
-                throw new ContentException($"line {number}: more than {MaxLines} glosses");
-            _ids[ids++] = GlossNumber(field, number);
-            if (field.Length == rest.Length)
-                return ids;
-        }
-    }
-
-    // A decimal gloss number below the gloss count; no sign, no empty field.
-    private int GlossNumber(ReadOnlySpan<byte> field, int number)
-    {
-        var id = 0L;
-        foreach (var b in field)
-        {
-            if (b is < (byte)'0' or > (byte)'9' || (id = id * 10 + b - '0') >= GlossCount)
-                throw new ContentException($"line {number}: \"{Encoding.ASCII.GetString(field)}\" is not a gloss number below {GlossCount}");
-        }
-        return field.Length > 0 ? (int)id : throw new ContentException($"line {number}: an empty gloss number");
-    }
-
-    private static ContentException Short(string what, int found, int stated) =>
-        new($"the file ends after {found} of {stated} {what}");
-
-    // Lines of the file by position, without copying; a carriage return before the line feed is dropped.
-    private sealed class LineReader(byte[] data)
-    {
-        private int _next;
-
-        /// <summary>Number of the line last returned, from 1.</summary>
-        public int Number { get; private set; }
-
-        public Range? Next()
-        {
-            if (_next >= data.Length)
-                return null;
-            var start = _next;
-            var length = data.AsSpan(start).IndexOf((byte)'\n');
-            if (length < 0)
-                throw new ContentException($"line {Number + 1}: the last line has no line end (the file is cut short)");
-            _next = start + length + 1;
-            Number++;
-            var end = start + length;
-            if (end > start && data[end - 1] == '\r')
-                end--;
-            return start..end;
-        }
-    }
 }

@@ -105,7 +105,8 @@ public sealed class DefinitionsBuildTests : IDisposable
         var table = Build(_words);
 
         Assert.Equal(first, File.ReadAllBytes(Path.Combine(_content, ContentLayout.Definitions)));
-        Assert.Equal(table.GlossesOf(IndexOf(table, "DOG")).ToArray(), table.GlossesOf(IndexOf(table, "DOGS")).ToArray());
+        var entries = table.Entries().ToDictionary(e => e.Word, e => e.Glosses);
+        Assert.Equal(entries["DOG"], entries["DOGS"]);
         Assert.Equal(17, table.GlossCount);
         Assert.Equal(File.ReadAllText(_wordNet.Licence), File.ReadAllText(Path.Combine(_content, ContentLayout.DefinitionsLicence)));
     }
@@ -147,8 +148,8 @@ public sealed class DefinitionsBuildTests : IDisposable
         File.WriteAllText(Path.Combine(_content, ContentLayout.Words), wordsText);
         File.WriteAllText(Path.Combine(_content, ContentLayout.DefinitionsLicence), "licence\n");
         File.WriteAllText(Path.Combine(_content, ContentLayout.Definitions),
-            $"tessarin-definitions 1 words={WordsResource.Fingerprint(wordsText)} glosses=3 entries=3\n" +
-            "n a feline\nn a canine\nn unused\nCAT 0\nCOW 1\nDOG 1 1\n");
+            $"tessarin-definitions 1 words={WordsResource.Fingerprint(wordsText)} glosses=3 gloss-bytes=31 entries=3\n" +
+            "n a feline\nn a canine\nn unused\nCAT 0\nCOW 11\nDOG 11 11\n");
 
         Assert.Equal(
             ["definitions: COW is not in the word list", "definitions: DOG repeats a gloss", "definitions: 1 glosses belong to no word"],
@@ -169,6 +170,4 @@ public sealed class DefinitionsBuildTests : IDisposable
         return report;
     }
 
-    private static int IndexOf(DefinitionsTable table, string word) =>
-        Enumerable.Range(0, table.EntryCount).Single(e => table.WordAt(e) == word);
 }

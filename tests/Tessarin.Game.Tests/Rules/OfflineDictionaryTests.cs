@@ -84,24 +84,23 @@ public class OfflineDictionaryTests
         Assert.Equal(1, content.Reads);
     }
 
+    // A file of two glosses ("n a feline" at 0, "v to vomit" at 11) and the entries after the header line.
+    private static string File(string entries, string header = "glosses=2 gloss-bytes=22 entries=2") =>
+        $"tessarin-definitions 1 words=ab {header}\nn a feline\nv to vomit\n{entries}";
+
     public static TheoryData<string, string> DamagedFiles => new()
     {
         { "", "empty file" },
+        { File("CAT 0\nDOG 11"), "the last line has no line end" },
         { "n a feline\nCAT 0\n", "line 1: not a definitions file" },
-        { "tessarin-definitions 2 words=ab glosses=1 entries=1\nn a feline\nCAT 0\n", "line 1: format version 2" },
-        { "tessarin-definitions 1 words=ab glosses=1 entries=1\nn a feline\nCAT 0", "the last line has no line end" },
-        { "tessarin-definitions 1 words=ab glosses=2 entries=1\nn a feline\nCAT 0\n", "line 3: a gloss is" },
-        { "tessarin-definitions 1 words=ab glosses=1 entries=2\nn a feline\nCAT 0\n", "the file ends after 1 of 2 entries" },
-        { "tessarin-definitions 1 words=ab glosses=1 entries=1\nn a feline\nCAT 0\nDOG 0\n", "line 4: text after the last of 1 entries" },
-        { "tessarin-definitions 1 words=ab glosses=99999999 entries=1\nn a feline\nCAT 0\n", "cannot fit in" },
-        { "tessarin-definitions 1 words=ab glosses=1 entries=1\nx a feline\nCAT 0\n", "line 2: a gloss is" },
-        { "tessarin-definitions 1 words=ab glosses=1 entries=1\nn a feline\nCAT 1\n", "line 3: \"1\" is not a gloss number below 1" },
-        { "tessarin-definitions 1 words=ab glosses=1 entries=1\nn a feline\nCAT 0 \n", "line 3: an empty gloss number" },
-        { "tessarin-definitions 1 words=ab glosses=1 entries=1\nn a feline\nCAT -0\n", "is not a gloss number" },
-        { "tessarin-definitions 1 words=ab glosses=1 entries=1\nn a feline\ncat 0\n", "line 3: the word must be upper-case A to Z" },
-        { "tessarin-definitions 1 words=ab glosses=1 entries=2\nn a feline\nDOG 0\nCAT 0\n", "line 4: CAT is not after DOG" },
-        { "tessarin-definitions 1 words=ab glosses=1 entries=1\nn a feline\nCAT 0 0 0 0 0 0 0 0 0 0 0\n", "line 3: more than 10 glosses" },
-        { "tessarin-definitions 1 words=ab glosses=1 entries=1\nn a f\xFF\nCAT 0\n", "not UTF-8 text" },
+        { File("CAT 0\nDOG 11\n").Replace("definitions 1", "definitions 2", StringComparison.Ordinal), "line 1: format version 2" },
+        { File("CAT 0\nDOG 11\n", "glosses=2 gloss-bytes=many entries=2"), "line 1: gloss-bytes= is not a count" },
+        { File("CAT 0\nDOG 11\n", "glosses=2 gloss-bytes=20 entries=2"), "line 1: gloss-bytes=20 does not end at a line end" },
+        { File("CAT 0\nDOG 11\n", "glosses=2 gloss-bytes=99999 entries=2"), "line 1: gloss-bytes=99999 does not end" },
+        { File("CAT 0\nDOG 11\n", "glosses=3 gloss-bytes=22 entries=2"), "does not hold the 3 glosses" },
+        { File("CAT 0\n"), "does not hold the 2 entries" },
+        { File("CAT 0\nDOG 11\nEMU 0\n"), "does not hold the 2 entries" },
+        { File("CAT 0\nDOG 11\n").Replace("feline", "f\xFFline", StringComparison.Ordinal), "not UTF-8 text" },
     };
 
     [Theory]
@@ -109,7 +108,7 @@ public class OfflineDictionaryTests
     public void A_damaged_file_is_logged_once_and_answers_nothing(string text, string fault)
     {
         var log = new List<string>();
-        var offline = new OfflineDictionary(new FileContent(Latin1(text)), log.Add);
+        var offline = new OfflineDictionary(new FileContent(Encoding.Latin1.GetBytes(text)), log.Add);
 
         Assert.Empty(offline.Lookup("CAT"));
         Assert.Empty(offline.Lookup("DOG"));
@@ -117,6 +116,25 @@ public class OfflineDictionaryTests
         var line = Assert.Single(log);
         Assert.StartsWith("offline definitions unavailable: content/definitions.txt: ", line, StringComparison.Ordinal);
         Assert.Contains(fault, line, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("CAT 0\nDOG 12\n", "entry DOG: no gloss starts at 12")]
+    [InlineData("CAT 0\nDOG 22\n", "entry DOG: no gloss starts at 22")]
+    [InlineData("CAT 0\nDOG 1x\n", "entry DOG: \"1x\" is not a gloss offset")]
+    [InlineData("CAT 0\nDOG 11 \n", "entry DOG: \"\" is not a gloss offset")]
+    [InlineData("CAT 0\nDOG\n", "entry DOG: no glosses")]
+    [InlineData("CAT 0\nDOG 0 0 0 0 0 0 0 0 0 0 0\n", "entry DOG: more than 10 glosses")]
+    public void A_damaged_entry_answers_nothing_while_the_others_still_answer(string entries, string fault)
+    {
+        var log = new List<string>();
+        var offline = new OfflineDictionary(new FileContent(Encoding.ASCII.GetBytes(File(entries))), log.Add);
+
+        Assert.Empty(offline.Lookup("DOG"));
+        Assert.Empty(offline.Lookup("DOG"));
+        Assert.Equal(["(noun)a feline"], offline.Lookup("CAT"));
+
+        Assert.Equal([$"offline definitions damaged: content/definitions.txt: {fault}"], log);
     }
 
     [Fact]
@@ -131,17 +149,32 @@ public class OfflineDictionaryTests
     }
 
     [Fact]
-    public void A_small_file_answers_its_lines_in_order_with_either_line_end()
+    public void A_small_file_answers_its_lines_in_order_for_any_case()
     {
-        var text = "tessarin-definitions 1 words=ab glosses=3 entries=2\r\nn a feline\r\nv to vomit\nr in the manner of a café\nCAT 0 1\nCOSY 2\n";
+        var text = "tessarin-definitions 1 words=ab glosses=3 gloss-bytes=49 entries=3\n" +
+            "n a feline\nv to vomit\nr in the manner of a café\nCAT 0 11\nCOSY 22\nDOG 11\n";
 
         var table = DefinitionsTable.Parse(Encoding.UTF8.GetBytes(text));
 
         Assert.Equal(["(noun)a feline", "(verb)to vomit"], table.Find("CAT"));
         Assert.Equal(["(adverb)in the manner of a café"], table.Find("cosy"));
-        Assert.Empty(table.Find("CA"));
-        Assert.Empty(table.Find("CATS"));
+        Assert.Equal(["(verb)to vomit"], table.Find("Dog"));
+        foreach (var missing in new[] { "CA", "CATS", "A", "ZZZ", "COS" })
+            Assert.Empty(table.Find(missing));
         Assert.Equal("ab", table.WordsFingerprint);
+        Assert.Equal([("CAT", [0, 11]), ("COSY", [22]), ("DOG", new[] { 11 })], table.Entries().Select(e => (e.Word, e.Glosses)));
+    }
+
+    [Theory]
+    [InlineData("CAT 0\ncat 0\n", "entry \"cat\": an entry is an upper-case word")]
+    [InlineData("DOG 0\nCAT 0\n", "entry CAT: not after DOG")]
+    [InlineData("CAT 0\nDOG 5\n", "entry DOG: no gloss starts at 5")]
+    public void Reading_every_entry_checks_each_line_in_full(string entries, string fault)
+    {
+        var table = DefinitionsTable.Parse(Encoding.ASCII.GetBytes(File(entries)));
+
+        var e = Assert.Throws<ContentException>(() => table.Entries().ToList());
+        Assert.StartsWith(fault, e.Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -161,8 +194,6 @@ public class OfflineDictionaryTests
                 Assert.True(offline.Lookup(word).Count is >= 0 and <= DefinitionsTable.MaxLines);
         }
     }
-
-    private static byte[] Latin1(string text) => Encoding.Latin1.GetBytes(text);
 
     // A content source holding only the definitions file (or none).
     private sealed class FileContent(byte[]? bytes) : IContentSource

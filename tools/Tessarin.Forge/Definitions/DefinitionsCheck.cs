@@ -30,17 +30,14 @@ public static class DefinitionsCheck
             return;
 
         var words = WordsResource.Read(wordsText).ToHashSet(StringComparer.Ordinal);
-        var used = new bool[table.GlossCount];
-        for (var e = 0; e < table.EntryCount; e++)
+        var used = new HashSet<int>();
+        foreach (var (word, glosses) in table.Entries())
         {
-            var word = table.WordAt(e);
             report.Check(words.Contains(word), $"definitions: {word} is not in the word list");
-            var glosses = table.GlossesOf(e);
-            foreach (var g in glosses)
-                used[g] = true;
-            report.Check(glosses.ToArray().Distinct().Count() == glosses.Length, $"definitions: {word} repeats a gloss");
+            report.Check(glosses.Distinct().Count() == glosses.Length, $"definitions: {word} repeats a gloss");
+            used.UnionWith(glosses);
         }
-        report.Check(used.All(u => u), $"definitions: {used.Count(u => !u)} glosses belong to no word");
+        report.Check(used.Count == table.GlossCount, $"definitions: {table.GlossCount - used.Count} glosses belong to no word");
         var coverage = (double)table.EntryCount / words.Count;
         report.Check(coverage >= MinCoverage, $"definitions: only {coverage:P1} of the words have definitions, fewer than {MinCoverage:P0}");
         report.Note($"definitions: {table.EntryCount} of {words.Count} words ({coverage:P1}), {table.GlossCount} glosses, {size / 1e6:0.0} MB with the licence");

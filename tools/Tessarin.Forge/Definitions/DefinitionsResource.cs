@@ -8,29 +8,32 @@ namespace Tessarin.Forge.Definitions;
 public static class DefinitionsResource
 {
     /// <summary>
-    /// The file for the given entries (words in ordinal order, each with its lines as a part-of-speech code and a
-    /// text). Equal lines are stored once, numbered in order of first use, so the file reads front to back.
+    /// The file for the given entries (words in ordinal order, each with its lines as a part-of-speech letter and a
+    /// text). Equal lines are stored once, in order of first use, so the file reads front to back.
     /// </summary>
     public static string Write(IReadOnlyList<(string Word, IReadOnlyList<(char Part, string Text)> Lines)> entries, string wordsFingerprint)
     {
-        var numbers = new Dictionary<(char, string), int>();
+        var offsets = new Dictionary<(char, string), int>();
         var glosses = new StringBuilder();
+        var glossBytes = 0;
         var body = new StringBuilder();
         foreach (var (word, lines) in entries)
         {
             body.Append(word);
             foreach (var line in lines.Distinct())
             {
-                if (!numbers.TryGetValue(line, out var number))
+                if (!offsets.TryGetValue(line, out var offset))
                 {
-                    numbers[line] = number = numbers.Count;
-                    glosses.Append(line.Part).Append(' ').Append(line.Text).Append('\n');
+                    offsets[line] = offset = glossBytes;
+                    var text = $"{line.Part} {line.Text}\n";
+                    glosses.Append(text);
+                    glossBytes += Encoding.UTF8.GetByteCount(text);
                 }
-                body.Append(' ').Append(number.ToString(CultureInfo.InvariantCulture));
+                body.Append(' ').Append(offset.ToString(CultureInfo.InvariantCulture));
             }
             body.Append('\n');
         }
-        var header = $"{DefinitionsTable.Magic} {DefinitionsTable.Version} words={wordsFingerprint} glosses={numbers.Count} entries={entries.Count}\n";
+        var header = $"{DefinitionsTable.Magic} {DefinitionsTable.Version} words={wordsFingerprint} glosses={offsets.Count} gloss-bytes={glossBytes} entries={entries.Count}\n";
         return header + glosses + body;
     }
 }

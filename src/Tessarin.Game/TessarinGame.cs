@@ -37,6 +37,10 @@ public sealed class TessarinGame
 
     private static readonly Lazy<PopupRegistry> _popupNames = new(MakePopups);
 
+    // Each feature puts its buttons and hooks into the shared screens' places (SlotNames) in a
+    // Register(SlotRegistry) of its own; adding a feature to the menu, level or result screen is one entry here.
+    private static readonly Action<SlotRegistry>[] _slotHooks = [];
+
     // Each subsystem subscribes to the bus events it follows (new day, week and month, the end of a level) in a
     // Subscribe() of its own. Handlers run in this order, which is the order their effects must have.
     private static readonly Action[] _eventHooks = [AnalyticsEvents.Subscribe, RankCounters.Subscribe, EconomyEvents.Subscribe, TowerEvents.Subscribe];
@@ -82,6 +86,10 @@ public sealed class TessarinGame
         }
         scenes.RegisterWith(host.Scenes);
         host.Services.Set(MakePopups());
+        var slots = new SlotRegistry();
+        foreach (var hook in _slotHooks)
+            hook(slots);
+        host.Services.Set(slots);
         host.Exiting += Shutdown;
     }
 

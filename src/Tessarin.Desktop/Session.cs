@@ -1,7 +1,6 @@
 using Tessarin.Engine.Content;
 using Tessarin.Game;
 using Tessarin.Game.Platform;
-using Tessarin.Game.Shell;
 
 namespace Tessarin.Desktop;
 
@@ -25,10 +24,12 @@ internal sealed record Session(GameContext Context, int Seed, (int Width, int He
         return new Session(context, seed, options.Window ?? _defaultWindow);
     }
 
-    /// <summary>Throws <see cref="LaunchException"/> when the game cannot open the scene and level asked for.</summary>
+    /// <summary>Throws <see cref="LaunchException"/> when the game cannot open the scene, level or popup asked for.</summary>
     public static void CheckStart(LaunchOptions options)
     {
         if (TessarinGame.ProblemWithStart(options.Scene, options.Level) is { } problem)
             throw new LaunchException(options.Scene is null ? problem : $"--scene: {problem}");
+        if (options.Open is { } popup && TessarinGame.ProblemWithPopup(popup) is { } unknown)
+            throw new LaunchException($"--open: {unknown}");
     }
 }

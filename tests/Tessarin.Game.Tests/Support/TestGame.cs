@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using Tessarin.Engine.Content;
+using Tessarin.Game.Platform;
 
 namespace Tessarin.Game.Tests.Support;
 

@@ -5,7 +5,6 @@ using Tessarin.Engine.UI;
 using Tessarin.Game.Board;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
-using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
@@ -93,9 +92,8 @@ public static class ModeScenes
     /// <summary>The application controller as the mode scenes hold it, with the energy popup among its popups.</summary>
     public static GameMgr CreateGameMgr()
     {
-        var context = GameContext.Current;
         var popups = new GameMgrPopups { EnergyGet = () => new EnergyGet() };
-        return new GameMgr(popups, new DesktopMessagingPlatform(), new JsonLinesProgressionAnalytics(context.DataDir, context.Time));
+        return new GameMgr(popups, GameContext.Current.Services);
     }
 
     private static AdaptiveCamera Prepare(Scene scene)

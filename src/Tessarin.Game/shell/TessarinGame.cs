@@ -7,6 +7,7 @@ using Tessarin.Game.Board.Lab;
 using Tessarin.Game.Data;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Modes.Art;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Shell;
@@ -56,6 +57,7 @@ public sealed class TessarinGame
         _host = host;
         _context = context;
         context.AttachTo(host);
+        context.Services.Window ??= new HostWindowState(host);
         GameFonts.Register(host.Fonts, host.Content);
         foreach (var hook in _artHooks)
         {

@@ -143,19 +143,12 @@ public sealed class FlyInTests : IDisposable
     {
         var opened = 0;
         var popups = new GameMgrPopups { Shop = () => { opened++; return new UINode("Shop"); } };
-        _test.Host.Scenes.Current.Add(new GameMgr(popups, new Tessarin.Game.Platform.DesktopMessagingPlatform(), new RecordingAnalytics()));
+        _test.Host.Scenes.Current.Add(new GameMgr(popups, _test.Game.Context.Services));
         _test.Host.StepFrames(1);
 
         _test.Host.Tap(_counter.AddButton);
 
         Assert.Equal(1, opened);
         Assert.NotNull(_test.Host.Scenes.Current.Find("Shop"));
-    }
-
-    private sealed class RecordingAnalytics : Tessarin.Game.Platform.IProgressionAnalytics
-    {
-        public void Initialize(bool infoLogging)
-        {
-        }
     }
 }

@@ -17,7 +17,7 @@ public sealed class SharedPopupTests : IDisposable
 
     public SharedPopupTests()
     {
-        _test.Host.Scenes.Current.Add(new GameMgr(_popups, new DesktopMessagingPlatform(), new NoAnalytics()));
+        _test.Host.Scenes.Current.Add(new GameMgr(_popups, _test.Game.Context.Services));
         _test.Host.StepFrames(1);
         TavEventMgr.Register<TavEventParaItemShow>(p => _heard.Add($"show {p.item} {p.add}"));
     }
@@ -207,12 +207,5 @@ public sealed class SharedPopupTests : IDisposable
         _test.Host.Step(1.05);
 
         Assert.True(show.IsDestroyed);
-    }
-
-    private sealed class NoAnalytics : IProgressionAnalytics
-    {
-        public void Initialize(bool infoLogging)
-        {
-        }
     }
 }

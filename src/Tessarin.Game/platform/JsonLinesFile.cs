@@ -1,0 +1,28 @@
+using System.Text.Json;
+
+namespace Tessarin.Game.Platform;
+
+/// <summary>
+/// A file of JSON lines under the data folder, one object a line with the time it was written. Analytics never
+/// stops the game: a line that cannot be written is reported to the debug log and dropped.
+/// </summary>
+public sealed class JsonLinesFile(string path, TimeProvider time)
+{
+    /// <summary>Where the lines go.</summary>
+    public string FilePath => path;
+
+    /// <summary>Appends <paramref name="fields"/> as one line, with "time" set to the current UTC time.</summary>
+    public void Append(Dictionary<string, object?> fields)
+    {
+        fields["time"] = time.GetUtcNow().ToString("O");
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.AppendAllText(path, JsonSerializer.Serialize(fields) + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GameLog.Error($"analytics: cannot write {path}: {e.Message}");
+        }
+    }
+}

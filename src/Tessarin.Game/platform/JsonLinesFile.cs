@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Tessarin.Game.Platform;
@@ -8,6 +9,9 @@ namespace Tessarin.Game.Platform;
 /// </summary>
 public sealed class JsonLinesFile(string path, TimeProvider time)
 {
+    // The lines are read by tools, never embedded in a page, so text stays as it is ("+", "<", non-ASCII letters).
+    private static readonly JsonSerializerOptions _options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     /// <summary>Where the lines go.</summary>
     public string FilePath => path;
 
@@ -18,7 +22,7 @@ public sealed class JsonLinesFile(string path, TimeProvider time)
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.AppendAllText(path, JsonSerializer.Serialize(fields) + "\n");
+            File.AppendAllText(path, JsonSerializer.Serialize(fields, _options) + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -2,9 +2,8 @@ using Tessarin.Desktop;
 using Tessarin.Engine.Content;
 using Tessarin.Engine.Hosting;
 using Tessarin.Engine.RaylibBackend;
-using Tessarin.Game.Modes;
+using Tessarin.Game;
 using Tessarin.Game.Platform;
-using Tessarin.Game.Shell;
 
 var trace = StartupTrace.FromEnvironment();
 try

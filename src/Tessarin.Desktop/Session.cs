@@ -1,7 +1,6 @@
 using Tessarin.Engine.Content;
 using Tessarin.Game;
 using Tessarin.Game.Platform;
-using Tessarin.Game.Shell;
 
 namespace Tessarin.Desktop;
 

@@ -1,3 +1,5 @@
+using Tessarin.Game.Platform;
+
 namespace Tessarin.Game.Data;
 
 /// <summary>
@@ -11,6 +13,9 @@ public sealed partial class GameData
 
     /// <summary>Cap for regeneration, the daily refill and capped grants.</summary>
     public const int EnergyMax = 20;
+
+    /// <summary>Levels from this one on cost energy.</summary>
+    public const int EnergyOpenLevel = 30;
 
     /// <summary>Pieces needed to complete avatar frames 1 to 5.</summary>
     public static readonly IReadOnlyList<int> FRAME_PIECE_TOTAL_LIST = [40, 30, 20, 50, 10];

@@ -5,6 +5,7 @@ using Tessarin.Engine.UI;
 using Tessarin.Game.Board;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;

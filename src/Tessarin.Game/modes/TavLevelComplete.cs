@@ -2,11 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Tessarin.Engine.Core;
 using Tessarin.Engine.UI;
-using Tessarin.Game.Analytics;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
-using Tessarin.Game.Online;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
+using Tessarin.Game.Services;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
 

@@ -2,6 +2,8 @@ using Tessarin.Engine.Graphics;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
 using Tessarin.Game.Platform;
+using Tessarin.Game.Rules;
+using Tessarin.Game.Services;
 using Tessarin.Game.Tests.Support;
 
 namespace Tessarin.Game.Tests.Data;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Tessarin.Engine.UI;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
+using Tessarin.Game.Platform;
+using Tessarin.Game.Rules;
 using Tessarin.Game.Tests.Support;
 
 namespace Tessarin.Game.Tests.Economy;

@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Time.Testing;
 using Tessarin.Engine.Content;
 using Tessarin.Game.Data;
-using Tessarin.Game.Modes;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Tests.Play.Support;
 
 namespace Tessarin.Game.Tests.Play;

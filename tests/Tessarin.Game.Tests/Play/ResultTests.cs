@@ -2,7 +2,8 @@ using Tessarin.Engine.UI;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
 using Tessarin.Game.Modes;
-using Tessarin.Game.Shell;
+using Tessarin.Game.Platform;
+using Tessarin.Game.Rules;
 using Tessarin.Game.Tests.Play.Support;
 
 namespace Tessarin.Game.Tests.Play;

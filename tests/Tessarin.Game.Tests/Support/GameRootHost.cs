@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Time.Testing;
 using Tessarin.Engine.Content;
 using Tessarin.Engine.Hosting;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Tests.Support.Fakes;
 

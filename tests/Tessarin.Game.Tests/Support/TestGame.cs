@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using Tessarin.Engine.Content;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Tests.Support.Fakes;
 
 namespace Tessarin.Game.Tests.Support;

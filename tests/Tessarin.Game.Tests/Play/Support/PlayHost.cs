@@ -3,6 +3,7 @@ using Tessarin.Engine.Content;
 using Tessarin.Engine.Hosting;
 using Tessarin.Engine.UI;
 using Tessarin.Game.Data;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Tests.Support.Fakes;

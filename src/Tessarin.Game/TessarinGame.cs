@@ -12,6 +12,7 @@ using Tessarin.Game.Modes.Art;
 using Tessarin.Game.Modes.Tower;
 using Tessarin.Game.Online;
 using Tessarin.Game.Platform;
+using Tessarin.Game.Services;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
 
@@ -19,8 +20,9 @@ namespace Tessarin.Game;
 
 /// <summary>
 /// The game root shared by the executable and the scene tests. On a host it hangs the game's context, registers
-/// the fonts, the pictures of every subsystem and the scenes of every subsystem; <see cref="Start"/> creates the
-/// sound player and opens the first scene (or the one asked for); progress is saved when the host exits.
+/// the fonts, the pictures of every subsystem and the scenes of every subsystem; <see cref="Start"/> loads or makes
+/// the account, starts the survey wall, creates the sound player and opens the first scene (or the one asked
+/// for); progress is saved when the host exits.
 /// </summary>
 public sealed class TessarinGame
 {
@@ -125,6 +127,7 @@ public sealed class TessarinGame
         var name = scene ?? FirstScene;
         using (_context.Enter())
         {
+            StartAccount();
             if (Scenes.LevelTypeOf(name) is { } type)
             {
                 var next = level ?? GameData.Instance.CurLevel;
@@ -133,7 +136,20 @@ public sealed class TessarinGame
         }
         using (_host.MakeCurrent())
             _host.PersistentRoot.AddChild(new TavSoundMgr());
+        // Started in the first frame, so the survey service's answer comes back on the main thread.
+        _host.Post(() => _ = SurveyMgr.Instance.Start(UserMgr.Instance.UId));
         _host.Scenes.Load(name);
+    }
+
+    // The account exists before anything goes online. A player whose progress predates the stored account (saved
+    // by an earlier version, or kept when the preferences were lost) is not playing for the first time.
+    private static void StartAccount()
+    {
+        var user = UserMgr.Instance;
+        user.LoggedIn += () => GameData.Instance.Upload(true);
+        user.Init();
+        if (user.IsFirst && GameData.Instance.HasPlayed)
+            user.IsFirst = false;
     }
 
     /// <summary>Writes changed progress and preferences; the host calls it when the window closes.</summary>

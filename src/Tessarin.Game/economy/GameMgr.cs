@@ -50,6 +50,7 @@ public sealed class GameMgr(IGameMgrScreen screen, GameServices services)
         TavEventMgr.Register<EventShowAwardItems>(ShowAwards);
         _window = services.Window ?? throw new InvalidOperationException("no window state: the game root sets it from its host");
         _window.PauseChanged += OnApplicationPause;
+        SurveyMgr.Instance.RewardReceived += ShowSurveyReward;
         services.Progression.Initialize(infoLogging: false);
         _dependencyCheck = services.Messaging.CheckAndFixDependenciesAsync();
     }
@@ -64,6 +65,7 @@ public sealed class GameMgr(IGameMgrScreen screen, GameServices services)
         TavEventMgr.UnRegister<EventShowAwardItems>(ShowAwards);
         if (_window is not null)
             _window.PauseChanged -= OnApplicationPause;
+        SurveyMgr.Instance.RewardReceived -= ShowSurveyReward;
     }
 
     /// <summary>

@@ -15,9 +15,14 @@ public sealed class JsonLinesFile(string path, TimeProvider time)
     /// <summary>Where the lines go.</summary>
     public string FilePath => path;
 
-    /// <summary>Appends <paramref name="fields"/> as one line, with "time" set to the current UTC time.</summary>
+    /// <summary>Appends <paramref name="fields"/> as one line, leaving out those without a value, with "time" set to the current UTC time.</summary>
     public void Append(Dictionary<string, object?> fields)
     {
+        foreach (var (key, value) in fields)
+        {
+            if (value is null)
+                fields.Remove(key);
+        }
         fields["time"] = time.GetUtcNow().ToString("O");
         try
         {

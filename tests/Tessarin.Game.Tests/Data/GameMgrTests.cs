@@ -240,6 +240,19 @@ public sealed class GameMgrTests : IDisposable
     }
 
     [Fact]
+    public async Task A_finished_survey_offers_its_reward_in_the_survey_popup()
+    {
+        _test.Game.Content.Add(Settings.ResourcePath, File.ReadAllText(Path.Combine(Engine.Content.DirectoryContentSource.Locate(AppContext.BaseDirectory), "settings.json")));
+        _test.Game.Fakes.Surveys.Placement = new SurveyPlacement("main", 0);
+        _test.Game.Fakes.Surveys.Reward = new SurveyReward(40, "Diamonds", "t-9");
+
+        await SurveyMgr.Instance.Start("0123456789abcdef0123456789abcdef");
+        await SurveyMgr.Instance.ShowSurvey();
+
+        Assert.Equal(["SURVEY REWARDS 40"], _screen.Log);
+    }
+
+    [Fact]
     public void Restoring_a_minimised_window_counts_as_coming_back()
     {
         _gd.CurLevel = 30;

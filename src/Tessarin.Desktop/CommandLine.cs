@@ -18,6 +18,7 @@ internal static class CommandLine
           --window WxH            initial window size, e.g. 540x960
           --scene NAME            start in that scene
           --level N               level to open, with --scene for a level scene
+          --open NAME[:ARG]       open a registered popup over the start scene (ARG: a tab, a product...)
           --screenshot FILE       write the window's image as PNG after --frames N frames, then exit
           --frames N              frames to run before the screenshot
           --set KEY=VALUE         override a setting of content/settings.json (repeatable)
@@ -71,6 +72,7 @@ internal static class CommandLine
                 "--window" => options with { Window = Size(name, Value("WxH, e.g. 540x960")) },
                 "--scene" => options with { Scene = Text("a scene name, e.g. --scene TavLogin") },
                 "--level" => options with { Level = Number("a level number from 1, e.g. --level 5", 1) },
+                "--open" => options with { Open = Text("a popup name, e.g. --open EnergyGet") },
                 "--screenshot" => options with { ScreenshotFile = Text("a PNG file, e.g. --screenshot shot.png") },
                 "--frames" => options with { Frames = Number("a frame count from 1, e.g. --frames 60", 1) },
                 "--set" => AddSetting(options, settings, Value("KEY=VALUE, e.g. --set adFillRate=0.5")),
@@ -84,8 +86,8 @@ internal static class CommandLine
             throw new LaunchException("--level: needs --scene NAME to say which level scene");
         if (options.ScreenshotFile is not null && options.Frames is null)
             throw new LaunchException("--screenshot: needs --frames N, the frames to run first");
-        if (options.Autoplay is not null && (options.Scene ?? options.ScreenshotFile) is not null)
-            throw new LaunchException("--autoplay: plays from the main menu without a window, so it takes no --scene or --screenshot");
+        if (options.Autoplay is not null && (options.Scene ?? options.ScreenshotFile ?? options.Open) is not null)
+            throw new LaunchException("--autoplay: plays from the main menu without a window, so it takes no --scene, --screenshot or --open");
         if (options.Frames is not null && options.ScreenshotFile is null)
             throw new LaunchException("--frames: only counts frames for --screenshot FILE");
         return options with { Settings = settings };

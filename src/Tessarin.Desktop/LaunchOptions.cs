@@ -9,6 +9,9 @@ internal sealed record LaunchOptions
     public (int Width, int Height)? Window { get; init; }
     public string? Scene { get; init; }
     public int? Level { get; init; }
+
+    /// <summary>The popup to open over the start scene, "NAME" or "NAME:ARG", or null.</summary>
+    public string? Open { get; init; }
     public string? ScreenshotFile { get; init; }
     public int? Frames { get; init; }
 

@@ -30,6 +30,8 @@ try
         host.Scenes.SceneChanged += scene => trace.SceneChanged(scene.Name);
     using var context = session.Context.Enter();
     var game = new TessarinGame(host, session.Context);
+    if (options.Open is { } popup)
+        game.OpenOnStart(popup);
     game.Start(options.Scene, options.Level);
 
     if (options.ScreenshotFile is { } file)

@@ -26,10 +26,12 @@ internal sealed record Session(GameContext Context, int Seed, (int Width, int He
         return new Session(context, seed, options.Window ?? _defaultWindow);
     }
 
-    /// <summary>Throws <see cref="LaunchException"/> when the game cannot open the scene and level asked for.</summary>
+    /// <summary>Throws <see cref="LaunchException"/> when the game cannot open the scene, level or popup asked for.</summary>
     public static void CheckStart(LaunchOptions options)
     {
         if (TessarinGame.ProblemWithStart(options.Scene, options.Level) is { } problem)
             throw new LaunchException(options.Scene is null ? problem : $"--scene: {problem}");
+        if (options.Open is { } popup && TessarinGame.ProblemWithPopup(popup) is { } unknown)
+            throw new LaunchException($"--open: {unknown}");
     }
 }

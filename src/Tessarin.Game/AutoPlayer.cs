@@ -6,6 +6,7 @@ using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Platform;
+using Tessarin.Game.Shell;
 
 namespace Tessarin.Game;
 
@@ -72,6 +73,12 @@ public sealed class AutoPlayer(HeadlessHost host, TextWriter output)
         if (scene.Root.FindInSubtree<EnergyGet>() is not null)
         {
             StopReason = $"energy ran out at level {GameData.Instance.CurLevel} after {Results.Count} levels";
+            return;
+        }
+        // A popup that opened by itself (an offer, a tip) is dismissed; the result's award panel is claimed below.
+        if (scene.Root.FindInSubtree<Popup>(p => p is not AwardPanel && !p.IsClosed) is { } popup)
+        {
+            popup.Close();
             return;
         }
         switch (scene.Name)

@@ -33,6 +33,16 @@ public sealed class TessarinGame
     // the game is one entry here.
     private static readonly Action<SceneRegistry>[] _sceneHooks = [ShellScenes.Register, ModeScenes.Register, BoardLab.Register];
 
+    // Each subsystem declares its popups in a Register(PopupRegistry) of its own; adding a subsystem's popups to
+    // the game is one entry here.
+    private static readonly Action<PopupRegistry>[] _popupHooks = [ShellPopups.Register, EconomyPopups.Register];
+
+    private static readonly Lazy<PopupRegistry> _popupNames = new(MakePopups);
+
+    // Each feature puts its buttons and hooks into the shared screens' places (SlotNames) in a
+    // Register(SlotRegistry) of its own; adding a feature to the menu, level or result screen is one entry here.
+    private static readonly Action<SlotRegistry>[] _slotHooks = [];
+
     // Each subsystem subscribes to the bus events it follows (new day, week and month, the end of a level) in a
     // Subscribe() of its own. Handlers run in this order, which is the order their effects must have.
     private static readonly Action[] _eventHooks = [AnalyticsEvents.Subscribe, RankCounters.Subscribe, EconomyEvents.Subscribe, TowerEvents.Subscribe];
@@ -78,6 +88,11 @@ public sealed class TessarinGame
                 Register(host.Art, picture);
         }
         scenes.RegisterWith(host.Scenes);
+        host.Services.Set(MakePopups());
+        var slots = new SlotRegistry();
+        foreach (var hook in _slotHooks)
+            hook(slots);
+        host.Services.Set(slots);
         host.Exiting += Shutdown;
     }
 
@@ -94,6 +109,9 @@ public sealed class TessarinGame
         foreach (var hook in _eventHooks)
             hook();
     }
+
+    /// <summary>Names of the popups of this build, in registration order.</summary>
+    public static IReadOnlyCollection<string> PopupNames => _popupNames.Value.Names;
 
     /// <summary>Every scene built so far, by name.</summary>
     public static SceneRegistry Scenes => _scenes.Value;
@@ -152,6 +170,38 @@ public sealed class TessarinGame
             user.IsFirst = false;
     }
 
+    /// <summary>
+    /// Why <paramref name="popup"/> (a name, maybe followed by ":" and an argument) cannot be opened, as one line for
+    /// the player; null when it can.
+    /// </summary>
+    public static string? ProblemWithPopup(string popup)
+    {
+        var (name, _) = SplitPopup(popup);
+        return PopupNames.Contains(name) ? null : $"unknown popup \"{name}\"; the popups are {string.Join(", ", PopupNames)}";
+    }
+
+    /// <summary>
+    /// Opens <paramref name="popup"/> ("NAME" or "NAME:ARG"; the argument reaches the popup as text) over the next
+    /// scene that becomes current, as soon as it is. Throws <see cref="ArgumentException"/> with
+    /// <see cref="ProblemWithPopup"/>'s text.
+    /// </summary>
+    public void OpenOnStart(string popup)
+    {
+        if (ProblemWithPopup(popup) is { } problem)
+            throw new ArgumentException(problem);
+        var (name, arg) = SplitPopup(popup);
+        void Open(Engine.Core.Scene scene)
+        {
+            _host.Scenes.SceneChanged -= Open;
+            using (_host.MakeCurrent())
+                Popups.Open(name, arg);
+        }
+        _host.Scenes.SceneChanged += Open;
+    }
+
+    private static (string Name, string? Arg) SplitPopup(string popup) =>
+        popup.IndexOf(':') is var colon and >= 0 ? (popup[..colon], popup[(colon + 1)..]) : (popup, null);
+
     /// <summary>Writes changed progress and preferences; the host calls it when the window closes.</summary>
     public void Shutdown()
     {
@@ -160,6 +210,15 @@ public sealed class TessarinGame
             GameData.Instance.Save();
             PrefStore.Instance.Flush();
         }
+    }
+
+    // Each game gets its own registry, so a test that adds a stand-in popup changes only its own game.
+    private static PopupRegistry MakePopups()
+    {
+        var popups = new PopupRegistry();
+        foreach (var hook in _popupHooks)
+            hook(popups);
+        return popups;
     }
 
     private static void Register(ArtRegistry art, ArtPicture picture)

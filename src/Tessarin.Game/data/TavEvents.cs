@@ -93,3 +93,12 @@ public sealed record TavEventNewMonth(DateTime Now);
 /// was earned (<see cref="FirstYin"/>: the level had none before) and whether it was a bingo.
 /// </summary>
 public sealed record TavEventLevelEnd(int Level, int Score, int Star, bool Yin, bool FirstYin, bool Bingo);
+
+/// <summary>A purchase completed; the shop and the offer popups close.</summary>
+public sealed class EventCloseLimTimeShop;
+
+/// <summary>The daily award was taken; the menu's countdown to the next one restarts.</summary>
+public sealed class TavEventDaily;
+
+/// <summary>A free-diamond video sequence ended.</summary>
+public sealed class EventWatchRewardVideo;

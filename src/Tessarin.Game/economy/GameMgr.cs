@@ -16,12 +16,6 @@ namespace Tessarin.Game.Economy;
 public sealed class GameMgr(IGameMgrScreen screen, GameServices services)
     : PersistentSingleton<GameMgr>("GameMgr")
 {
-    /// <summary>How long the message tip stays.</summary>
-    public const float MsgTipSeconds = 2f;
-
-    /// <summary>How long a notice stays.</summary>
-    public const float NoticeSeconds = 6f;
-
     /// <summary>Level from which returning to the app asks for the app-open ad.</summary>
     public const int OpenAdLevel = 30;
 
@@ -177,9 +171,9 @@ public sealed class GameMgr(IGameMgrScreen screen, GameServices services)
         screen.FlyItems(p);
     }
 
-    private void ShowMsgTip(TavEventMsgTip p) => screen.ShowMsgTip(p.text, p.color, MsgTipSeconds);
+    private void ShowMsgTip(TavEventMsgTip p) => screen.ShowMsgTip(p.text, p.color);
 
-    private void ShowNotice(EventShowNotice p) => screen.ShowNotice(p.msg, NoticeSeconds);
+    private void ShowNotice(EventShowNotice p) => screen.ShowNotice(p.msg);
 
     private void ShowWatchAdEnd(EventWatchRewardVideoEnd p) => screen.ShowWatchAdEnd(p);
 

@@ -16,14 +16,14 @@ public interface IGameMgrScreen
     /// <summary>The item fly-in; the icons send the item display events as they land.</summary>
     void FlyItems(TavEventParaItem p);
 
-    /// <summary>A short message in <paramref name="color"/>, removed after <paramref name="seconds"/>.</summary>
-    void ShowMsgTip(string text, Color color, float seconds);
+    /// <summary>A short message in <paramref name="color"/>, which closes itself after a moment.</summary>
+    void ShowMsgTip(string text, Color color);
 
     /// <summary>The titled tip.</summary>
     void ShowTitledTip(string title, string text);
 
-    /// <summary>The notice banner, removed after <paramref name="seconds"/>.</summary>
-    void ShowNotice(string message, float seconds);
+    /// <summary>The notice banner, which closes itself after a few seconds.</summary>
+    void ShowNotice(string message);
 
     /// <summary>The end screen of a free-diamond video.</summary>
     void ShowWatchAdEnd(EventWatchRewardVideoEnd p);

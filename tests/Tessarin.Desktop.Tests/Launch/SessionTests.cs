@@ -68,6 +68,22 @@ public sealed class SessionTests : IDisposable
         Session.CheckStart(new LaunchOptions { Scene = "BoardLab", Level = 5 });
     }
 
+    [Theory]
+    [InlineData("Shop")]
+    [InlineData("energyget")]
+    [InlineData(":EnergyGet")]
+    public void A_popup_this_build_lacks_is_refused_with_the_list(string popup)
+    {
+        var error = Assert.Throws<LaunchException>(() => Session.CheckStart(new LaunchOptions { Open = popup }));
+        Assert.Equal($"--open: unknown popup \"{popup.Split(':')[0]}\"; the popups are SimpleTip, Notice, MsgTip, AwardPanel, EnergyGet", error.Message);
+    }
+
+    [Theory]
+    [InlineData("EnergyGet")]
+    [InlineData("SimpleTip:Hello: there")]
+    public void A_registered_popup_with_or_without_an_argument_can_open(string popup) =>
+        Session.CheckStart(new LaunchOptions { Scene = "TavLogin", Open = popup });
+
     public void Dispose() => _root.Delete(recursive: true);
 
     /// <summary>An executable folder with the repository's settings in a content folder beside it.</summary>

@@ -123,7 +123,7 @@ public sealed class GameMgrTests : IDisposable
 
         Assert.Equal(
         [
-            "tip Come back tomorrow #000000 2s", "notice Server says hi 6s", "awards ItemMag 1 exe False", "video end 2",
+            "tip Come back tomorrow #000000", "notice Server says hi", "awards ItemMag 1 exe False", "video end 2",
             "TIPS: There are no spare videos for today, please try it tomorrow!", "TIPS: Sorry\uFF0Ca video isn't available at this time.",
             "SURVEY REWARDS 40",
         ], _screen.Log);
@@ -208,7 +208,7 @@ public sealed class GameMgrTests : IDisposable
         DataRecovery.Instance.Report("Your saved progress could not be read.");
         _test.Host.Step(2.5);
 
-        Assert.Equal(["notice Your saved progress could not be read. 6s"], _screen.Log);
+        Assert.Equal(["notice Your saved progress could not be read."], _screen.Log);
     }
 
     [Fact]
@@ -280,9 +280,9 @@ public sealed class GameMgrTests : IDisposable
 
         public void FlyDiamonds(TavEventParaDiamond p) => Add($"fly {p.add}");
         public void FlyItems(TavEventParaItem p) => Add($"fly {p.item} {p.add}");
-        public void ShowMsgTip(string text, Color color, float seconds) => Add($"tip {text} #{color.R:x2}{color.G:x2}{color.B:x2} {seconds}s");
+        public void ShowMsgTip(string text, Color color) => Add($"tip {text} #{color.R:x2}{color.G:x2}{color.B:x2}");
         public void ShowTitledTip(string title, string text) => Add($"{title}: {text}");
-        public void ShowNotice(string message, float seconds) => Add($"notice {message} {seconds}s");
+        public void ShowNotice(string message) => Add($"notice {message}");
         public void ShowWatchAdEnd(EventWatchRewardVideoEnd p) => Add($"video end {p.Source}");
 
         public void ShowAwards(EventShowAwardItems p)

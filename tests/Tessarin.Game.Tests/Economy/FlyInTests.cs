@@ -4,6 +4,7 @@ using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
 using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
+using Tessarin.Game.Shell;
 using Tessarin.Game.Tests.Support;
 
 namespace Tessarin.Game.Tests.Economy;
@@ -144,8 +145,10 @@ public sealed class FlyInTests : IDisposable
     public void The_add_button_opens_the_shop_through_the_controller()
     {
         var opened = 0;
-        var popups = new GameMgrPopups { Shop = () => { opened++; return new UINode("Shop"); } };
-        _test.Host.Scenes.Current.Add(new GameMgr(popups, _test.Game.Context.Services));
+        var registry = new PopupRegistry();
+        registry.Add(PopupNames.Shop, _ => { opened++; return new StandIn("Shop"); });
+        _test.Host.Services.Set(registry);
+        _test.Host.Scenes.Current.Add(new GameMgr(new GameMgrPopups(), _test.Game.Context.Services));
         _test.Host.StepFrames(1);
 
         _test.Host.Tap(_counter.AddButton);
@@ -153,4 +156,6 @@ public sealed class FlyInTests : IDisposable
         Assert.Equal(1, opened);
         Assert.NotNull(_test.Host.Scenes.Current.Find("Shop"));
     }
+
+    private sealed class StandIn(string name) : Popup(name);
 }

@@ -4,6 +4,7 @@ using Tessarin.Game.Economy;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
+using Tessarin.Game.Shell;
 using Tessarin.Game.Tests.Play.Support;
 
 namespace Tessarin.Game.Tests.Play;
@@ -57,14 +58,16 @@ public sealed class ResultTests : IDisposable
     private List<UINode> RecordShop()
     {
         var opened = new List<UINode>();
-        ((GameMgrPopups)GameMgr.GetInstance()!.Screen).Shop = () =>
+        Popups.Registry!.Add(PopupNames.Shop, _ =>
         {
-            var shop = new UINode("Shop");
+            var shop = new StandIn("Shop");
             opened.Add(shop);
             return shop;
-        };
+        });
         return opened;
     }
+
+    private sealed class StandIn(string name) : Popup(name);
 
     [Theory]
     [InlineData(true, 14, false)]

@@ -15,10 +15,13 @@ public sealed class SharedPopupTests : IDisposable
 {
     private readonly TestHost _test = new();
     private readonly GameMgrPopups _popups = new();
+    private readonly PopupRegistry _registry = new();
     private readonly List<string> _heard = [];
 
     public SharedPopupTests()
     {
+        ShellPopups.Register(_registry);
+        _test.Host.Services.Set(_registry);
         _test.Host.Scenes.Current.Add(new GameMgr(_popups, _test.Game.Context.Services));
         _test.Host.StepFrames(1);
         TavEventMgr.Register<TavEventParaItemShow>(p => _heard.Add($"show {p.item} {p.add}"));
@@ -67,7 +70,7 @@ public sealed class SharedPopupTests : IDisposable
         _test.Host.StepFrames(1);
         var tip = Find<SimpleTip>()!;
         var closed = 0;
-        tip.OnClose += () => closed++;
+        tip.Closed += () => closed++;
 
         Assert.NotNull(tip.FindInSubtree<Engine.UI.Label>(l => l.Text == "TIPS"));
         Assert.NotNull(tip.FindInSubtree<Engine.UI.Label>(l => l.Text == "Sorry，a video isn't available at this time."));
@@ -148,7 +151,7 @@ public sealed class SharedPopupTests : IDisposable
     }
 
     [Fact]
-    public void Popups_without_a_template_are_not_shown_and_the_bundle_offer_logs_nothing()
+    public void Popups_not_in_the_build_are_not_shown_and_the_bundle_offer_logs_nothing()
     {
         GameData.Instance.Diamond = 110;
 
@@ -156,7 +159,7 @@ public sealed class SharedPopupTests : IDisposable
 
         Assert.False(_popups.ShowFixTriggerShop(TavMgr.GetInstance().GetFixShop(0)));
         var offered = new List<string>();
-        _popups.FixTriggerShop = product => { offered.Add(product.ProductId); return new Engine.UI.UINode("Offer"); };
+        _registry.Add(PopupNames.FixTriggerShop, product => { offered.Add(((ShopCellInfo)product!).ProductId); return new StandIn("Offer"); });
         GameData.Instance.Diamond = 110;
         TavEventMgr.Send(new TavEventParaDiamond { add = -20 });
         Assert.Equal(["com.orvane.brenn.fix1"], offered);
@@ -210,4 +213,6 @@ public sealed class SharedPopupTests : IDisposable
 
         Assert.True(show.IsDestroyed);
     }
+
+    private sealed class StandIn(string name) : Popup(name);
 }

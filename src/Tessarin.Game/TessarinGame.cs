@@ -65,6 +65,7 @@ public sealed class TessarinGame
 
     private readonly GameHost _host;
     private readonly GameContext _context;
+    private bool _servicesStarted;
 
     /// <summary>Sets the game up on a host; nothing is shown until <see cref="Start"/>.</summary>
     public TessarinGame(GameHost host, GameContext context)
@@ -134,9 +135,9 @@ public sealed class TessarinGame
     }
 
     /// <summary>
-    /// Creates the sound player and opens a scene; a level scene plays <paramref name="level"/> (for the tower, the
-    /// floor counted from 1), else the player's current level. Throws <see cref="ArgumentException"/> with
-    /// <see cref="ProblemWithStart"/>'s text.
+    /// Starts the account and the survey wall (the first time), creates the sound player and opens a scene; a level
+    /// scene plays <paramref name="level"/> (for the tower, the floor counted from 1), else the player's current
+    /// level. Throws <see cref="ArgumentException"/> with <see cref="ProblemWithStart"/>'s text.
     /// </summary>
     public void Start(string? scene = null, int? level = null)
     {
@@ -145,7 +146,7 @@ public sealed class TessarinGame
         var name = scene ?? FirstScene;
         using (_context.Enter())
         {
-            StartAccount();
+            StartServices();
             if (Scenes.LevelTypeOf(name) is { } type)
             {
                 var next = level ?? GameData.Instance.CurLevel;
@@ -154,20 +155,24 @@ public sealed class TessarinGame
         }
         using (_host.MakeCurrent())
             _host.PersistentRoot.AddChild(new TavSoundMgr());
-        // Started in the first frame, so the survey service's answer comes back on the main thread.
-        _host.Post(() => _ = SurveyMgr.Instance.Start(UserMgr.Instance.UId));
         _host.Scenes.Load(name);
     }
 
-    // The account exists before anything goes online. A player whose progress predates the stored account (saved
-    // by an earlier version, or kept when the preferences were lost) is not playing for the first time.
-    private static void StartAccount()
+    // Once per game, before the first scene: the account exists before anything goes online, and the survey wall
+    // starts in the first frame, so its answer comes back on the main thread. A player whose progress predates the
+    // stored account (saved by an earlier version, or kept when the preferences were lost) is not playing for the
+    // first time.
+    private void StartServices()
     {
+        if (_servicesStarted)
+            return;
+        _servicesStarted = true;
         var user = UserMgr.Instance;
         user.LoggedIn += () => GameData.Instance.Upload(true);
         user.Init();
         if (user.IsFirst && GameData.Instance.HasPlayed)
             user.IsFirst = false;
+        _host.Post(() => _ = SurveyMgr.Instance.Start(user.UId));
     }
 
     /// <summary>

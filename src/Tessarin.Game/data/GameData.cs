@@ -95,7 +95,7 @@ public sealed partial class GameData : IPlayerProgress
         }
     }
 
-    /// <summary>True once at least one level was played to its end.</summary>
+    /// <summary>True once the progress holds a level the player played.</summary>
     public bool HasPlayed => data.levels is { Count: > 0 };
 
     public int CurLevel

@@ -8,7 +8,7 @@ namespace Tessarin.Game.Platform;
 /// says why the exchange itself failed (no connection, no answer in time, a body over the cap); an error status is
 /// an answer, not an error.
 /// </summary>
-public sealed record HttpAnswer(HttpStatusCode? Status, byte[]? Body, string? Error)
+internal sealed record HttpAnswer(HttpStatusCode? Status, byte[]? Body, string? Error)
 {
     /// <summary>The media type the server gave the body ("image/png"), when it gave one.</summary>
     public string? MediaType { get; init; }

@@ -1,6 +1,5 @@
 using Tessarin.Engine.Content;
 using Tessarin.Engine.Hosting;
-using Tessarin.Game.Platform;
 
 namespace Tessarin.Game.Platform;
 
@@ -57,7 +56,7 @@ public sealed class GameContext
 
     /// <summary>The outside services: server, store, ads, analytics, survey wall, store page, definitions, pictures, window.</summary>
     public GameServices Services =>
-        _services ??= DesktopServices.Create(Get(() => Settings.Load(Content, _ => null, [])), DataDir, Time, Seed);
+        _services ??= DesktopServices.Create(Settings.Of(this), DataDir, Time, Seed);
 
     /// <summary>Hangs this context off a host, so it is current while the host runs a frame.</summary>
     public void AttachTo(GameHost host) => host.Services.Set(this);

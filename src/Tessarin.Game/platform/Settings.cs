@@ -36,8 +36,10 @@ public sealed class Settings
     }
 
     /// <summary>The running game's settings: those the executable loaded, else the shipped file's.</summary>
-    public static Settings Instance =>
-        GameContext.Current.Get(() => Load(GameContext.Current.Content, _ => null, []));
+    public static Settings Instance => Of(GameContext.Current);
+
+    /// <summary>The settings of <paramref name="context"/>: those the executable loaded, else the shipped file's.</summary>
+    public static Settings Of(GameContext context) => context.Get(() => Load(context.Content, _ => null, []));
 
     /// <summary>Base address of the game server: scheme and host, no trailing slash; https, or http to this machine.</summary>
     public string ServerHost { get; }

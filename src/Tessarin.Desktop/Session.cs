@@ -10,7 +10,8 @@ internal sealed record Session(GameContext Context, int Seed, (int Width, int He
     private static readonly (int, int) _defaultWindow = (540, 960);
 
     /// <summary>
-    /// Makes the data folder, finds the content above <paramref name="executableFolder"/> and loads the settings.
+    /// Makes the data folder, finds the content above <paramref name="executableFolder"/>, loads the settings and
+    /// sets up the calendar clock and the desktop services.
     /// Throws <see cref="LaunchException"/>, <see cref="ContentException"/> or <see cref="SettingsException"/>.
     /// </summary>
     public static Session Prepare(LaunchOptions options, Func<string, string?> environment, string executableFolder)
@@ -19,7 +20,8 @@ internal sealed record Session(GameContext Context, int Seed, (int Width, int He
         var content = new DirectoryContentSource(DirectoryContentSource.Locate(executableFolder));
         var settings = Settings.Load(content, environment, options.Settings);
         var seed = options.Seed ?? Random.Shared.Next();
-        var context = new GameContext(content, dataDir, TimeProvider.System, seed);
+        var time = options.Now is { } start ? new StartedClock(TimeProvider.System, start) : TimeProvider.System;
+        var context = new GameContext(content, dataDir, time, seed, DesktopServices.Create(settings, dataDir, time, seed));
         context.Set(settings);
         return new Session(context, seed, options.Window ?? _defaultWindow);
     }

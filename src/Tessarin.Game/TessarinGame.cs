@@ -12,6 +12,7 @@ using Tessarin.Game.Modes.Art;
 using Tessarin.Game.Modes.Tower;
 using Tessarin.Game.Online;
 using Tessarin.Game.Platform;
+using Tessarin.Game.Services;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
 
@@ -19,8 +20,9 @@ namespace Tessarin.Game;
 
 /// <summary>
 /// The game root shared by the executable and the scene tests. On a host it hangs the game's context, registers
-/// the fonts, the pictures of every subsystem and the scenes of every subsystem; <see cref="Start"/> creates the
-/// sound player and opens the first scene (or the one asked for); progress is saved when the host exits.
+/// the fonts, the pictures of every subsystem and the scenes of every subsystem; <see cref="Start"/> loads or makes
+/// the account, starts the survey wall, creates the sound player and opens the first scene (or the one asked
+/// for); progress is saved when the host exits.
 /// </summary>
 public sealed class TessarinGame
 {
@@ -63,6 +65,7 @@ public sealed class TessarinGame
 
     private readonly GameHost _host;
     private readonly GameContext _context;
+    private bool _servicesStarted;
 
     /// <summary>Sets the game up on a host; nothing is shown until <see cref="Start"/>.</summary>
     public TessarinGame(GameHost host, GameContext context)
@@ -76,6 +79,7 @@ public sealed class TessarinGame
         _host = host;
         _context = context;
         context.AttachTo(host);
+        context.Services.Window ??= new HostWindowState(host);
         using (context.Enter())
             Subscribe();
         GameFonts.Register(host.Fonts, host.Content);
@@ -131,9 +135,9 @@ public sealed class TessarinGame
     }
 
     /// <summary>
-    /// Creates the sound player and opens a scene; a level scene plays <paramref name="level"/> (for the tower, the
-    /// floor counted from 1), else the player's current level. Throws <see cref="ArgumentException"/> with
-    /// <see cref="ProblemWithStart"/>'s text.
+    /// Starts the account and the survey wall (the first time), creates the sound player and opens a scene; a level
+    /// scene plays <paramref name="level"/> (for the tower, the floor counted from 1), else the player's current
+    /// level. Throws <see cref="ArgumentException"/> with <see cref="ProblemWithStart"/>'s text.
     /// </summary>
     public void Start(string? scene = null, int? level = null)
     {
@@ -142,6 +146,7 @@ public sealed class TessarinGame
         var name = scene ?? FirstScene;
         using (_context.Enter())
         {
+            StartServices();
             if (Scenes.LevelTypeOf(name) is { } type)
             {
                 var next = level ?? GameData.Instance.CurLevel;
@@ -151,6 +156,23 @@ public sealed class TessarinGame
         using (_host.MakeCurrent())
             _host.PersistentRoot.AddChild(new TavSoundMgr());
         _host.Scenes.Load(name);
+    }
+
+    // Once per game, before the first scene: the account exists before anything goes online, and the survey wall
+    // starts in the first frame, so its answer comes back on the main thread. A player whose progress predates the
+    // stored account (saved by an earlier version, or kept when the preferences were lost) is not playing for the
+    // first time.
+    private void StartServices()
+    {
+        if (_servicesStarted)
+            return;
+        _servicesStarted = true;
+        var user = UserMgr.Instance;
+        user.LoggedIn += () => GameData.Instance.Upload(true);
+        user.Init();
+        if (user.IsFirst && GameData.Instance.HasPlayed)
+            user.IsFirst = false;
+        _host.Post(() => _ = SurveyMgr.Instance.Start(user.UId));
     }
 
     /// <summary>

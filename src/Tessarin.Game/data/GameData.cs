@@ -1,4 +1,5 @@
 using Tessarin.Game.Platform;
+using Tessarin.Game.Services;
 
 namespace Tessarin.Game.Data;
 
@@ -6,7 +7,7 @@ namespace Tessarin.Game.Data;
 /// The single owner of the player's durable progress: the record <see cref="data"/>, written to the save file at
 /// most once a second, and <see cref="dataOld"/>, the copy the game server last confirmed, kept in the backup file.
 /// </summary>
-public sealed partial class GameData
+public sealed partial class GameData : IPlayerProgress
 {
     /// <summary>Energy of a new player.</summary>
     public const int EnergyInit = 20;
@@ -52,7 +53,12 @@ public sealed partial class GameData
     {
         get
         {
-            var gd = GameContext.Current.Get(() => new GameData(GameContext.Current.DataDir));
+            var gd = GameContext.Current.Get(() =>
+            {
+                var made = new GameData(GameContext.Current.DataDir);
+                PlayerProgress.Register(made);
+                return made;
+            });
             // Stored before loading, so code reached from Load that asks for the instance finds this one.
             if (!gd._loadStarted)
             {
@@ -88,6 +94,9 @@ public sealed partial class GameData
             isDirty = true;
         }
     }
+
+    /// <summary>True once the progress holds a level the player played.</summary>
+    public bool HasPlayed => data.levels is { Count: > 0 };
 
     public int CurLevel
     {

@@ -93,8 +93,7 @@ public static class ModeScenes
     /// <summary>The application controller as the mode scenes hold it.</summary>
     public static GameMgr CreateGameMgr()
     {
-        var context = GameContext.Current;
-        return new GameMgr(new GameMgrPopups(), new DesktopMessagingPlatform(), new JsonLinesProgressionAnalytics(context.DataDir, context.Time));
+        return new GameMgr(new GameMgrPopups(), GameContext.Current.Services);
     }
 
     private static AdaptiveCamera Prepare(Scene scene)

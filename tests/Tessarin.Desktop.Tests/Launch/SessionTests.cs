@@ -26,6 +26,17 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
+    public void Now_starts_the_calendar_of_the_session_at_that_instant_with_the_desktop_services()
+    {
+        var start = new DateTimeOffset(2027, 3, 1, 9, 0, 0, TimeSpan.Zero);
+        var session = Session.Prepare(CommandLine.Parse(["--data-dir", Path.Combine(_root.FullName, "d"), "--now", "2027-03-01T09:00Z"]), _ => null, ShippedLayout());
+
+        Assert.InRange(session.Context.Time.GetUtcNow() - start, TimeSpan.Zero, TimeSpan.FromMinutes(1));
+        Assert.IsType<HttpGameServerTransport>(session.Context.Services.Server);
+        Assert.IsType<SimulatedAds>(session.Context.Services.Ads);
+    }
+
+    [Fact]
     public void The_window_opens_at_540_by_960_unless_told_otherwise()
     {
         var session = Session.Prepare(CommandLine.Parse(["--data-dir", Path.Combine(_root.FullName, "d")]), _ => null, ShippedLayout());

@@ -7,6 +7,8 @@ internal static class CommandLine
 {
     // Smaller shows nothing legible; larger, doubled on a HiDPI screen, outgrows what graphics drivers can draw.
     private const int _minWindowSide = 160, _maxWindowSide = 8192;
+    private const int _minYear = 1970;
+    private const int _maxYear = 9998;
 
     public const string Usage = """
         Usage: Tessarin [options]
@@ -17,9 +19,13 @@ internal static class CommandLine
           --window WxH            initial window size, e.g. 540x960 (each side 160 to 8192)
           --scene NAME            start in that scene
           --level N               level to open, with --scene for a level scene
+          --open NAME[:ARG]       open a registered popup over the start scene (ARG: a tab, a product...)
           --screenshot FILE       write the window's image as PNG after --frames N frames, then exit
           --frames N              frames to run before the screenshot
           --set KEY=VALUE         override a setting of content/settings.json (repeatable)
+          --now ISO-TIME          start the calendar clock at that instant, e.g. 2027-03-01T09:00 (local
+                                  time unless an offset is given); it writes those dates into the data
+                                  folder, so use it with a scratch --data-dir
           --autoplay N            play N levels without a window from the reached level, as fast as the
                                   machine allows; one line per level, then exit
           -h, --help              show this help
@@ -67,9 +73,11 @@ internal static class CommandLine
                 "--window" => options with { Window = Size(name, Value("WxH, e.g. 540x960")) },
                 "--scene" => options with { Scene = Text("a scene name, e.g. --scene TavLogin") },
                 "--level" => options with { Level = Number("a level number from 1, e.g. --level 5", 1) },
+                "--open" => options with { Open = Text("a popup name, e.g. --open EnergyGet") },
                 "--screenshot" => options with { ScreenshotFile = Text("a PNG file, e.g. --screenshot shot.png") },
                 "--frames" => options with { Frames = Number("a frame count from 1, e.g. --frames 60", 1) },
                 "--set" => AddSetting(options, settings, Value("KEY=VALUE, e.g. --set adFillRate=0.5")),
+                "--now" => options with { Now = Instant(name, Value("an ISO time, e.g. --now 2027-03-01T09:00")) },
                 "--autoplay" => options with { Autoplay = Number("a level count from 1, e.g. --autoplay 60", 1) },
                 _ => throw new LaunchException($"unknown option {name} (see --help)"),
             };
@@ -79,8 +87,8 @@ internal static class CommandLine
             throw new LaunchException("--level: needs --scene NAME to say which level scene");
         if (options.ScreenshotFile is not null && options.Frames is null)
             throw new LaunchException("--screenshot: needs --frames N, the frames to run first");
-        if (options.Autoplay is not null && (options.Scene ?? options.ScreenshotFile) is not null)
-            throw new LaunchException("--autoplay: plays from the main menu without a window, so it takes no --scene or --screenshot");
+        if (options.Autoplay is not null && (options.Scene ?? options.ScreenshotFile ?? options.Open) is not null)
+            throw new LaunchException("--autoplay: plays from the main menu without a window, so it takes no --scene, --screenshot or --open");
         if (options.Frames is not null && options.ScreenshotFile is null)
             throw new LaunchException("--frames: only counts frames for --screenshot FILE");
         return options with { Settings = settings };
@@ -93,6 +101,21 @@ internal static class CommandLine
             throw new LaunchException($"--set: expected KEY=VALUE, e.g. --set adFillRate=0.5, not \"{text}\"");
         settings.Add(new(text[..equals], text[(equals + 1)..]));
         return options;
+    }
+
+    // Local time unless the text gives an offset; years the game's timestamps can hold.
+    private static DateTimeOffset Instant(string name, string text)
+    {
+        string[] local = ["yyyy-MM-dd", "yyyy-MM-dd'T'HH:mm", "yyyy-MM-dd'T'HH:mm:ss"];
+        string[] withOffset = ["yyyy-MM-dd'T'HH:mmzzz", "yyyy-MM-dd'T'HH:mm:sszzz", "yyyy-MM-dd'T'HH:mm'Z'", "yyyy-MM-dd'T'HH:mm:ss'Z'"];
+        DateTimeOffset instant;
+        if (DateTime.TryParseExact(text, local, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var time))
+            instant = new DateTimeOffset(time);
+        else if (!DateTimeOffset.TryParseExact(text, withOffset, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out instant))
+            throw new LaunchException($"{name}: expected an ISO time, e.g. 2027-03-01T09:00 or 2027-03-01T09:00+01:00, not \"{text}\"");
+        if (instant.Year is < _minYear or > _maxYear)
+            throw new LaunchException($"{name}: expected a year from {_minYear} to {_maxYear}, not {instant.Year}");
+        return instant;
     }
 
     private static (int, int) Size(string name, string text)

@@ -9,8 +9,14 @@ internal sealed record LaunchOptions
     public (int Width, int Height)? Window { get; init; }
     public string? Scene { get; init; }
     public int? Level { get; init; }
+
+    /// <summary>The popup to open over the start scene, "NAME" or "NAME:ARG", or null.</summary>
+    public string? Open { get; init; }
     public string? ScreenshotFile { get; init; }
     public int? Frames { get; init; }
+
+    /// <summary>The instant the calendar clock starts at (--now), or null for the machine's clock.</summary>
+    public DateTimeOffset? Now { get; init; }
 
     /// <summary>Levels the automatic player plays, or null for a normal start.</summary>
     public int? Autoplay { get; init; }

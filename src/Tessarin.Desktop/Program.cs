@@ -2,9 +2,8 @@ using Tessarin.Desktop;
 using Tessarin.Engine.Content;
 using Tessarin.Engine.Hosting;
 using Tessarin.Engine.RaylibBackend;
-using Tessarin.Game.Modes;
+using Tessarin.Game;
 using Tessarin.Game.Platform;
-using Tessarin.Game.Shell;
 
 var trace = StartupTrace.FromEnvironment();
 try
@@ -41,6 +40,8 @@ try
     using var context = session.Context.Enter();
     var game = new TessarinGame(host, session.Context);
     saveOnLoss = game.Shutdown;
+    if (options.Open is { } popup)
+        game.OpenOnStart(popup);
     game.Start(options.Scene, options.Level);
 
     if (options.ScreenshotFile is { } file)

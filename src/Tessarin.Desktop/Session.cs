@@ -1,7 +1,6 @@
 using Tessarin.Engine.Content;
 using Tessarin.Game;
 using Tessarin.Game.Platform;
-using Tessarin.Game.Shell;
 
 namespace Tessarin.Desktop;
 
@@ -11,7 +10,8 @@ internal sealed record Session(GameContext Context, (int Width, int Height) Wind
     private static readonly (int, int) _defaultWindow = (540, 960);
 
     /// <summary>
-    /// Makes the data folder, finds the content above <paramref name="executableFolder"/> and loads the settings.
+    /// Makes the data folder, finds the content above <paramref name="executableFolder"/>, loads the settings and
+    /// sets up the calendar clock and the desktop services.
     /// Throws <see cref="LaunchException"/>, <see cref="ContentException"/> or <see cref="SettingsException"/>.
     /// </summary>
     public static Session Prepare(LaunchOptions options, Func<string, string?> environment, string executableFolder)
@@ -19,19 +19,24 @@ internal sealed record Session(GameContext Context, (int Width, int Height) Wind
         var dataDir = DataFolder.Ensure(DataFolder.Resolve(options.DataDir, environment));
         var content = new DirectoryContentSource(DirectoryContentSource.Locate(executableFolder));
         var settings = Settings.Load(content, environment, options.Settings);
-        var context = new GameContext(content, dataDir, TimeProvider.System, options.Seed ?? Random.Shared.Next());
+        var seed = options.Seed ?? Random.Shared.Next();
+        var time = options.Now is { } start ? new StartedClock(TimeProvider.System, start) : TimeProvider.System;
+        var context = new GameContext(content, dataDir, time, seed, DesktopServices.Create(settings, dataDir, time, seed));
         context.Set(settings);
         return new Session(context, options.Window ?? _defaultWindow);
     }
 
     /// <summary>
-    /// Throws <see cref="LaunchException"/> when the game cannot open the scene and level asked for. A level is looked
-    /// up in the tables, which are then loaded before a window opens (a damaged one throws <see cref="ContentException"/>).
+    /// Throws <see cref="LaunchException"/> when the game cannot open the scene, level or popup asked for. A level is
+    /// looked up in the tables, which are then loaded before a window opens (a damaged one throws
+    /// <see cref="ContentException"/>).
     /// </summary>
     public void CheckStart(LaunchOptions options)
     {
         if (TessarinGame.ProblemWithStart(options.Scene, options.Level) is { } problem)
             throw new LaunchException(options.Scene is null ? problem : $"--scene: {problem}");
+        if (options.Open is { } popup && TessarinGame.ProblemWithPopup(popup) is { } unknown)
+            throw new LaunchException($"--open: {unknown}");
         if (options is not { Scene: { } scene, Level: { } level })
             return;
         using var entered = Context.Enter();

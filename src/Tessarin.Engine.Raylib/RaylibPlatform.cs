@@ -61,6 +61,8 @@ public sealed class RaylibPlatform : IPlatform
 
     public bool IsFocused => Raylib.IsWindowFocused();
 
+    public bool IsMinimized => Raylib.IsWindowMinimized();
+
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>True while the window covers its monitor without borders.</summary>

@@ -1,8 +1,8 @@
 // Saves progress in an endless loop, alternating two records, so a test can kill it at random moments and check
 // that the save file always holds one of them whole. Usage: Tessarin.SaveCrashProbe <data-dir>
 using Tessarin.Engine.Content;
-using Tessarin.Game;
 using Tessarin.Game.Data;
+using Tessarin.Game.Platform;
 
 if (args.Length != 1)
 {

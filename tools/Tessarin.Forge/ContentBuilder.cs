@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tessarin.Forge.Boxes;
+using Tessarin.Forge.Definitions;
 using Tessarin.Forge.Levels;
 using Tessarin.Forge.Puzzles;
 using Tessarin.Forge.Racks;
@@ -10,10 +11,10 @@ namespace Tessarin.Forge;
 
 /// <summary>
 /// Builds every file of content/ that the tool owns, deterministically from the seed: the word list first (the
-/// later steps play through the game's dictionary), then the hand-made racks (later rounds of map levels deal
+/// later steps play through the game's dictionary) and its definitions, then the hand-made racks (later rounds of map levels deal
 /// them), then the boards, then the thresholds from simulated plays.
 /// </summary>
-public sealed class ContentBuilder(string contentFolder, string scowlFolder, int seed, TextWriter log)
+public sealed class ContentBuilder(string contentFolder, string scowlFolder, WordNetSource wordNet, int seed, TextWriter log)
 {
     /// <summary>SCOWL's licence as Debian ships it.</summary>
     public const string ScowlLicence = "/usr/share/doc/scowl/copyright";
@@ -32,6 +33,7 @@ public sealed class ContentBuilder(string contentFolder, string scowlFolder, int
             throw new ForgeException($"{ScowlLicence} is missing (install Debian's scowl package)");
         files.Write(ContentLayout.WordsLicence, File.ReadAllText(ScowlLicence));
         log.WriteLine($"words: {lexicon.Words.Count} ({lexicon.Core.Count} common)");
+        new DefinitionsBuilder(files, wordNet, log).Build();
 
         using var main = ForgeGame.Open(contentFolder, Seeds.Derive(seed, "racks", 0));
         var words = main.Words;

@@ -11,4 +11,6 @@ public static class ContentLayout
     public const string Tower = "Tav/tavtower.json";
     public const string RoundLetters = "Tav/RoundLetters.txt";
     public const string StarBoxes = "Tav/boxstar.json";
+    public const string Definitions = Tessarin.Game.Rules.OfflineDictionary.FilePath;
+    public const string DefinitionsLicence = "definitions-LICENSE.txt";
 }

@@ -1,5 +1,6 @@
 using Tessarin.Engine.Content;
 using Tessarin.Forge.Boxes;
+using Tessarin.Forge.Definitions;
 using Tessarin.Forge.Levels;
 using Tessarin.Forge.Puzzles;
 using Tessarin.Forge.Racks;
@@ -20,9 +21,11 @@ public sealed class ContentValidator(string contentFolder)
     {
         var report = new ValidationReport();
         var files = new ContentFiles(contentFolder);
-        if (!Attempt(report, () => WordsCheck.Run(files.Read(ContentLayout.Words), report)))
+        var wordsText = "";
+        if (!Attempt(report, () => WordsCheck.Run(wordsText = files.Read(ContentLayout.Words), report)))
             return report;
         report.Check(files.Exists(ContentLayout.WordsLicence), $"{ContentLayout.WordsLicence} is missing");
+        Attempt(report, () => DefinitionsCheck.Run(report, contentFolder, wordsText));
 
         using var game = ForgeGame.Open(contentFolder, PassRateCheck.Seed);
         WordConfig? words = null;

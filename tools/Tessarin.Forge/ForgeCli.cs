@@ -1,10 +1,13 @@
+using Tessarin.Forge.Definitions;
+
 namespace Tessarin.Forge;
 
-/// <summary>The command line: <c>build --seed N</c> and <c>validate</c>.</summary>
+/// <summary>The command line: <c>build --seed N</c>, <c>definitions</c> and <c>validate</c>.</summary>
 public static class ForgeCli
 {
     private const string Usage = """
-        usage: forge build --seed N [--content DIR] [--scowl DIR]
+        usage: forge build --seed N [--content DIR] [--scowl DIR] [--wordnet DIR]
+               forge definitions [--content DIR] [--wordnet DIR]
                forge validate [--content DIR]
         """;
 
@@ -31,11 +34,15 @@ public static class ForgeCli
             var content = options.TryGetValue("content", out var dir)
                 ? Path.GetFullPath(dir)
                 : ContentPaths.FindContentFolder(Environment.CurrentDirectory);
+            var wordNet = new WordNetSource(options.GetValueOrDefault("wordnet", WordNetSource.DefaultFolder), WordNetSource.DefaultLicence);
             switch (args[0])
             {
                 case "build" when options.TryGetValue("seed", out var seedText) && int.TryParse(seedText, out var seed):
                     var scowl = options.GetValueOrDefault("scowl", Words.ScowlSource.DefaultFolder);
-                    new ContentBuilder(content, scowl, seed, output).Build();
+                    new ContentBuilder(content, scowl, wordNet, seed, output).Build();
+                    return 0;
+                case "definitions":
+                    new DefinitionsBuilder(new ContentFiles(content), wordNet, output).Build();
                     return 0;
                 case "validate":
                     var report = new ContentValidator(content).Validate();

@@ -1,6 +1,6 @@
 using Tessarin.Engine.Content;
-using Tessarin.Game;
 using Tessarin.Game.Data;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
 
 namespace Tessarin.Forge;

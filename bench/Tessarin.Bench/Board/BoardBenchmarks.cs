@@ -4,8 +4,8 @@ using Tessarin.Engine.Hosting;
 using Tessarin.Game;
 using Tessarin.Game.Board;
 using Tessarin.Game.Data;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
-using Tessarin.Game.Shell;
 
 namespace Tessarin.Bench.Board;
 

@@ -4,8 +4,7 @@ using Tessarin.Engine.Hosting;
 using Tessarin.Game;
 using Tessarin.Game.Board;
 using Tessarin.Game.Data;
-using Tessarin.Game.Modes;
-using Tessarin.Game.Shell;
+using Tessarin.Game.Platform;
 
 namespace Tessarin.Bench.Modes;
 

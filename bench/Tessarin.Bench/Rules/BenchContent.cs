@@ -1,6 +1,6 @@
 using System.Text;
 using Tessarin.Engine.Content;
-using Tessarin.Game;
+using Tessarin.Game.Platform;
 
 namespace Tessarin.Bench.Rules;
 

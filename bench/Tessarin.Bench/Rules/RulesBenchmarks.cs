@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Tessarin.Engine.Content;
-using Tessarin.Game;
 using Tessarin.Game.Data;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
 
 namespace Tessarin.Bench.Rules;

@@ -33,6 +33,7 @@ public class GameHost
     private readonly PersistentTree _persistent;
     private double _lastNow;
     private bool _focused;
+    private bool _minimized;
     private bool _quitRequested;
 
     public GameHost(IPlatform platform, HostOptions? options = null)
@@ -52,6 +53,7 @@ public class GameHost
         _renderer = new Renderer(this);
         _lastNow = platform.Now;
         _focused = platform.IsFocused;
+        _minimized = platform.IsMinimized;
     }
 
     /// <summary>The host whose frame is running on this flow (or that was entered with <see cref="MakeCurrent"/>).</summary>
@@ -100,6 +102,9 @@ public class GameHost
 
     /// <summary>Raised when the window gains (true) or loses (false) the input focus.</summary>
     public event Action<bool>? FocusChanged;
+
+    /// <summary>Raised when the window is minimised (true) or restored (false).</summary>
+    public event Action<bool>? MinimizedChanged;
 
     /// <summary>Makes this host current on this flow until the returned scope is disposed.</summary>
     public IDisposable MakeCurrent()
@@ -266,10 +271,17 @@ public class GameHost
     private void CheckFocus()
     {
         var focused = Platform.IsFocused;
-        if (focused == _focused)
-            return;
-        _focused = focused;
-        FocusChanged?.Invoke(focused);
+        if (focused != _focused)
+        {
+            _focused = focused;
+            FocusChanged?.Invoke(focused);
+        }
+        var minimized = Platform.IsMinimized;
+        if (minimized != _minimized)
+        {
+            _minimized = minimized;
+            MinimizedChanged?.Invoke(minimized);
+        }
     }
 
     private sealed class CurrentScope(GameHost? previous) : IDisposable

@@ -1,4 +1,4 @@
-using Tessarin.Game.Data;
+using Tessarin.Game.Platform;
 
 namespace Tessarin.Game.Analytics;
 

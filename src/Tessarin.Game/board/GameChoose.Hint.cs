@@ -1,6 +1,6 @@
 using System.Text;
+using Tessarin.Game.Data;
 using Tessarin.Game.Rules;
-using Tessarin.Game.Shell;
 
 namespace Tessarin.Game.Board;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Tessarin.Engine.Core;
 using Tessarin.Engine.Input;
 using Tessarin.Engine.Tweening;
-using Tessarin.Game.Shell;
+using Tessarin.Game.Data;
+using Tessarin.Game.Platform;
 
 namespace Tessarin.Game.Board;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tessarin.Engine.Tweening;
 using Tessarin.Game.Data;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
-using Tessarin.Game.Shell;
 
 namespace Tessarin.Game.Board;
 

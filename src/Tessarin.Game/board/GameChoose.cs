@@ -1,12 +1,13 @@
 using System.Numerics;
+using System.Text;
 using Tessarin.Engine.Core;
 using Tessarin.Engine.Rendering;
 using Tessarin.Engine.Text;
 using Tessarin.Engine.UI;
 using Tessarin.Game.Board.Art;
 using Tessarin.Game.Data;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
-using Tessarin.Game.Shell;
 
 namespace Tessarin.Game.Board;
 
@@ -216,7 +217,7 @@ public partial class GameChoose : Node
     }
 
     /// <summary>The use letters of the selected tiles, in order.</summary>
-    public string GetSelWord() => TavUtil.GetWord(_listSels);
+    public string GetSelWord() => GetWord(_listSels);
 
     /// <summary>True when at least one tile is selected.</summary>
     public bool IsSelected() => _listSels.Count > 0;
@@ -278,7 +279,7 @@ public partial class GameChoose : Node
         for (var i = 0; i < slots.Count && i < word.Length; i++)
         {
             var letter = char.ToUpperInvariant(word[i]).ToString();
-            slots[i].SetLetter(letter, TavMgr.GetLetterScore(letter));
+            slots[i].SetLetter(letter, TavUtil.GetLetterScore(letter));
         }
         _listScores[row].SetScore(GetScore(row, word));
     }
@@ -377,6 +378,15 @@ public partial class GameChoose : Node
                 return false;
         }
         return true;
+    }
+
+    /// <summary>The use letters of the tiles joined in list order (a named dealt blank gives its chosen letter).</summary>
+    public static string GetWord(List<TavDiscCell> tiles)
+    {
+        var sb = new StringBuilder(tiles.Count);
+        foreach (var tile in tiles)
+            sb.Append(tile.GetUseLetter());
+        return sb.ToString();
     }
 
     /// <summary>The letters of the row's leading used slots, up to the first empty one.</summary>
@@ -479,7 +489,7 @@ public partial class GameChoose : Node
         var mgr = TavMgr.GetInstance();
         if (_listSels.Count == 0)
             return TavUtil.GenLetters(mgr.GetFilterRandLetters(null), _rackTiles);
-        var selected = TavUtil.GetWord(_listSels);
+        var selected = GetWord(_listSels);
         List<TavDiscLetter> drawn = [];
         for (var attempt = 0; attempt < attempts; attempt++)
         {

@@ -4,6 +4,8 @@ using Tessarin.Engine.Text;
 using Tessarin.Engine.UI;
 using Tessarin.Game.Board.Art;
 using Tessarin.Game.Data;
+using Tessarin.Game.Platform;
+using Tessarin.Game.Rules;
 using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Board;

@@ -126,7 +126,7 @@ public sealed class TavDiscCell : Node
     public void SetSpecialMag(string letter)
     {
         _specialMagLetter = letter;
-        _data.Letter.Score = TavMgr.GetLetterScore(letter);
+        _data.Letter.Score = TavUtil.GetLetterScore(letter);
         ShowSpecialMag();
     }
 

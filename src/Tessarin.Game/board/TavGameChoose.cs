@@ -2,8 +2,8 @@ using System.Collections;
 using Tessarin.Engine.Core;
 using Tessarin.Engine.Routines;
 using Tessarin.Game.Data;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
-using Tessarin.Game.Shell;
 
 namespace Tessarin.Game.Board;
 
@@ -52,7 +52,7 @@ public class TavGameChoose : GameChoose
         if (_listSels.Count > 0)
         {
             var pool = mgr.GetFilterRandNorLetters(GetListLetters(_listSels));
-            var selected = TavUtil.GetWord(_listSels);
+            var selected = GetWord(_listSels);
             List<TavDiscLetter> drawn = [];
             for (var attempt = 0; attempt < MaxRandSwap; attempt++)
             {
@@ -77,7 +77,7 @@ public class TavGameChoose : GameChoose
         var ones = new List<int>();
         for (var i = 0; i < word.Length; i++)
         {
-            if (TavMgr.GetLetterScore(word[i]) == 1)
+            if (TavUtil.GetLetterScore(word[i]) == 1)
                 ones.Add(i);
         }
         if (ones.Count == 0)

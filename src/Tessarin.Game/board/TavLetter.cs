@@ -8,7 +8,6 @@ using Tessarin.Engine.Tweening;
 using Tessarin.Game.Board.Art;
 using Tessarin.Game.Data;
 using Tessarin.Game.Rules;
-using Tessarin.Game.Shell;
 
 namespace Tessarin.Game.Board;
 
@@ -107,7 +106,7 @@ public sealed class TavLetter : Node
         ShowLabel();
         if (kind == TavLetterTy.FixedLetter)
         {
-            SetLetter(_data.StrLetTy, TavMgr.GetLetterScore(_data.StrLetTy));
+            SetLetter(_data.StrLetTy, TavUtil.GetLetterScore(_data.StrLetTy));
             SetSelState();
         }
     }

@@ -6,7 +6,7 @@ using Tessarin.Engine.Tweening;
 using Tessarin.Engine.UI;
 using Tessarin.Game.Board.Art;
 using Tessarin.Game.Data;
-using Tessarin.Game.Shell;
+using Tessarin.Game.Rules;
 using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Board;
@@ -157,7 +157,7 @@ public sealed class TavMagnum : UINode
             _cells[i].Sprite = tile;
             _txtLetter[i].Text = letter;
             _txtLetter[i].Font = Font;
-            _txtScore[i].Text = TavMgr.GetLetterScore(letter).ToString();
+            _txtScore[i].Text = TavUtil.GetLetterScore(letter).ToString();
             _txtScore[i].Font = Font;
         }
         _panel.SetUniformScale(0.85f);

@@ -5,9 +5,8 @@ using Tessarin.Engine.Text;
 using Tessarin.Engine.UI;
 using Tessarin.Game.Board.Art;
 using Tessarin.Game.Data;
-using Tessarin.Game.Modes;
-using Tessarin.Game.Online;
-using Tessarin.Game.Shell;
+using Tessarin.Game.Platform;
+using Tessarin.Game.Services;
 using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Board;

@@ -5,7 +5,6 @@ using Tessarin.Engine.Rendering;
 using Tessarin.Engine.Text;
 using Tessarin.Game.Board.Art;
 using Tessarin.Game.Data;
-using Tessarin.Game.Shell;
 
 namespace Tessarin.Game.Board;
 

@@ -1,4 +1,6 @@
 
+using Tessarin.Game.Rules;
+
 namespace Tessarin.Game.Data;
 
 public sealed partial class GameData

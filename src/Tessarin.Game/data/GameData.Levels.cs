@@ -1,5 +1,3 @@
-using Tessarin.Game.Economy;
-
 namespace Tessarin.Game.Data;
 
 public sealed partial class GameData
@@ -117,7 +115,7 @@ public sealed partial class GameData
         var levels = data.levels ?? [];
         for (var i = Math.Max(0, start); i < levels.Count; i++)
         {
-            if (levels[i].level >= EnergyMgr.EnergyOpenLevel && levels[i].star < 3)
+            if (levels[i].level >= EnergyOpenLevel && levels[i].star < 3)
                 return i;
         }
         return null;

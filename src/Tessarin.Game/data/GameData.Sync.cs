@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
-using Tessarin.Game.Online;
+using Tessarin.Game.Platform;
+using Tessarin.Game.Services;
 
 namespace Tessarin.Game.Data;
 

@@ -1,16 +1,22 @@
+using Tessarin.Game.Platform;
+using Tessarin.Game.Services;
+
 namespace Tessarin.Game.Data;
 
 /// <summary>
 /// The single owner of the player's durable progress: the record <see cref="data"/>, written to the save file at
 /// most once a second, and <see cref="dataOld"/>, the copy the game server last confirmed, kept in the backup file.
 /// </summary>
-public sealed partial class GameData
+public sealed partial class GameData : IPlayerProgress
 {
     /// <summary>Energy of a new player.</summary>
     public const int EnergyInit = 20;
 
     /// <summary>Cap for regeneration, the daily refill and capped grants.</summary>
     public const int EnergyMax = 20;
+
+    /// <summary>Levels from this one on cost energy.</summary>
+    public const int EnergyOpenLevel = 30;
 
     /// <summary>Pieces needed to complete avatar frames 1 to 5.</summary>
     public static readonly IReadOnlyList<int> FRAME_PIECE_TOTAL_LIST = [40, 30, 20, 50, 10];
@@ -50,7 +56,12 @@ public sealed partial class GameData
     {
         get
         {
-            var gd = GameContext.Current.Get(() => new GameData(GameContext.Current.DataDir));
+            var gd = GameContext.Current.Get(() =>
+            {
+                var made = new GameData(GameContext.Current.DataDir);
+                PlayerProgress.Register(made);
+                return made;
+            });
             // Stored before loading, so code reached from Load that asks for the instance finds this one.
             if (!gd._loadStarted)
             {
@@ -86,6 +97,9 @@ public sealed partial class GameData
             isDirty = true;
         }
     }
+
+    /// <summary>True once the progress holds a level the player played.</summary>
+    public bool HasPlayed => data.levels is { Count: > 0 };
 
     public int CurLevel
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tessarin.Game.Rules;
 
 namespace Tessarin.Game.Data;
 

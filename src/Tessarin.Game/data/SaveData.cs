@@ -1,3 +1,5 @@
+using Tessarin.Game.Rules;
+
 namespace Tessarin.Game.Data;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
+using Tessarin.Game.Rules;
 
 namespace Tessarin.Game.Data;
 

@@ -1,4 +1,5 @@
 using System.Buffers;
+using Tessarin.Game.Platform;
 
 namespace Tessarin.Game.Data;
 

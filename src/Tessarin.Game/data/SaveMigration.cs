@@ -1,3 +1,6 @@
+using Tessarin.Game.Platform;
+using Tessarin.Game.Rules;
+
 namespace Tessarin.Game.Data;
 
 /// <summary>Builds progress records where no usable save file exists: from the preference keys of earlier versions, or for a new player.</summary>

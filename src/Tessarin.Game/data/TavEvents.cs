@@ -1,4 +1,5 @@
 using Tessarin.Engine.Graphics;
+using Tessarin.Game.Rules;
 
 namespace Tessarin.Game.Data;
 
@@ -77,3 +78,27 @@ public sealed class EventWatchRewardVideoEnd
     public WatchAdReward Award = new();
     public int Source;
 }
+
+/// <summary>The calendar day changed since the game last looked (<c>TavMgr.CheckDateDay</c>); daily counters reset.</summary>
+public sealed record TavEventNewDay(DateTime Now);
+
+/// <summary>The week number changed since the last weekly reset (<c>TavMgr.CheckDateMonth</c>).</summary>
+public sealed record TavEventNewWeek(DateTime Now);
+
+/// <summary>The month or year changed since the last monthly reset (<c>TavMgr.CheckDateMonth</c>).</summary>
+public sealed record TavEventNewMonth(DateTime Now);
+
+/// <summary>
+/// A normal or escape level ended and its result is recorded: the level, its score and stars, whether a silver star
+/// was earned (<see cref="FirstYin"/>: the level had none before) and whether it was a bingo.
+/// </summary>
+public sealed record TavEventLevelEnd(int Level, int Score, int Star, bool Yin, bool FirstYin, bool Bingo);
+
+/// <summary>A purchase completed; the shop and the offer popups close.</summary>
+public sealed class EventCloseLimTimeShop;
+
+/// <summary>The daily award was taken; the menu's countdown to the next one restarts.</summary>
+public sealed class TavEventDaily;
+
+/// <summary>A free-diamond video sequence ended.</summary>
+public sealed class EventWatchRewardVideo;

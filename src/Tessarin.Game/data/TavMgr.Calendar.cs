@@ -1,5 +1,4 @@
-using Tessarin.Game.Analytics;
-using Tessarin.Game.Modes;
+using Tessarin.Game.Platform;
 
 namespace Tessarin.Game.Data;
 
@@ -12,31 +11,34 @@ public partial class TavMgr
             IsGetDaily.setLocal(0);
     }
 
-    /// <summary>On a new day of the year: daily counters back to 0, the tower moves on a day (the year is not compared).</summary>
+    /// <summary>
+    /// On a new day of the year (the year is not compared) <see cref="TavEventNewDay"/> goes out, whose handlers reset
+    /// the daily counters and move the tower on a day, and then the day is marked as seen.
+    /// </summary>
     public void CheckDateDay()
     {
         var now = TavCalendar.Now;
         if (LastLoginDate.val.DayOfYear == now.DayOfYear)
             return;
-        RankTodayYin.setLocal(0);
-        RewardVideoNum.setLocal(0);
-        GameAanalysisMgr.Instance.ResetDaily();
-        TowerMgr.Instance.AddDay();
+        TavEventMgr.Send(new TavEventNewDay(now));
         LastLoginDate.setLocal(now);
     }
 
-    /// <summary>Weekly counters reset when the week number differs (the year is not compared); monthly ones when month or year differ.</summary>
+    /// <summary>
+    /// <see cref="TavEventNewWeek"/> goes out when the week number differs (the year is not compared), then
+    /// <see cref="TavEventNewMonth"/> when month or year differ; each roll-over is marked as seen after its event.
+    /// </summary>
     public void CheckDateMonth()
     {
         var now = TavCalendar.Now;
         if (TavCalendar.WeekOfYear(now) != TavCalendar.WeekOfYear(WeekClearTime.val))
         {
-            RankWeekYin.setLocal(0);
+            TavEventMgr.Send(new TavEventNewWeek(now));
             WeekClearTime.setLocal(now);
         }
         if (MonthClearTime.val.Month != now.Month || MonthClearTime.val.Year != now.Year)
         {
-            RankMonthYin.setLocal(0);
+            TavEventMgr.Send(new TavEventNewMonth(now));
             MonthClearTime.setLocal(now);
         }
     }

@@ -1,3 +1,5 @@
+using Tessarin.Game.Platform;
+
 namespace Tessarin.Game.Data;
 
 /// <summary>The configuration singleton: fixed tuning values, the game tables loaded at start-up, calendar resets.</summary>

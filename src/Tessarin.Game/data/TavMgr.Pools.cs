@@ -1,4 +1,5 @@
 using Tessarin.Engine.Content;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
 
 namespace Tessarin.Game.Data;

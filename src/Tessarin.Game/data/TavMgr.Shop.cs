@@ -1,4 +1,5 @@
-using Tessarin.Game.Economy;
+using Tessarin.Game.Platform;
+using Tessarin.Game.Rules;
 
 namespace Tessarin.Game.Data;
 

@@ -1,6 +1,4 @@
-using Tessarin.Game.Economy;
-using Tessarin.Game.Modes;
-using Tessarin.Game.Shell;
+using Tessarin.Game.Platform;
 
 namespace Tessarin.Game.Data;
 

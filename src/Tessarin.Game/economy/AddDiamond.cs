@@ -2,6 +2,8 @@ using System.Numerics;
 using Tessarin.Engine.Tweening;
 using Tessarin.Engine.UI;
 using Tessarin.Game.Data;
+using Tessarin.Game.Platform;
+using Tessarin.Game.Rules;
 using Tessarin.Game.Shell;
 
 namespace Tessarin.Game.Economy;

@@ -2,8 +2,9 @@ using System.Numerics;
 using Tessarin.Engine.Graphics;
 using Tessarin.Engine.UI;
 using Tessarin.Game.Data;
-using Tessarin.Game.Modes;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
+using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Economy;

@@ -5,9 +5,9 @@ using Tessarin.Engine.Text;
 using Tessarin.Engine.Tweening;
 using Tessarin.Engine.UI;
 using Tessarin.Game.Data;
-using Tessarin.Game.Modes;
-using Tessarin.Game.Online;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
+using Tessarin.Game.Services;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
 
@@ -17,7 +17,7 @@ namespace Tessarin.Game.Economy;
 /// The energy popup: the balance, the countdown to the next energy, and the ways to get more (earn it with three
 /// stars on the map, or watch a video); at a full balance it says so instead. Created under the UI root.
 /// </summary>
-public sealed class EnergyGet : UINode
+public sealed class EnergyGet : Popup
 {
     /// <summary>The ways the popup offers, by the type its buttons pass (1, buying, comes with the single-product offer).</summary>
     public const int GetByStars = 0, GetByVideo = 3;
@@ -127,7 +127,7 @@ public sealed class EnergyGet : UINode
     private void OnCloseClick()
     {
         TavMgr.GetInstance().PlayAudio(TavSound.ButtonForwards);
-        Destroy();
+        Close();
     }
 
     private void OnItemShow(TavEventParaItemShow p) => ShowCount();
@@ -142,7 +142,7 @@ public sealed class EnergyGet : UINode
 
     private void OnRewardFail(RewardFailTy ty)
     {
-        Destroy();
+        Close();
         GameMgr.GetInstance()?.ShowAdsTip(ty);
     }
 }

@@ -1,4 +1,6 @@
 using Tessarin.Game.Data;
+using Tessarin.Game.Platform;
+using Tessarin.Game.Rules;
 
 namespace Tessarin.Game.Economy;
 
@@ -9,7 +11,7 @@ namespace Tessarin.Game.Economy;
 public sealed class EnergyMgr
 {
     /// <summary>Energy is in force from this level on.</summary>
-    public const int EnergyOpenLevel = 30;
+    public const int EnergyOpenLevel = GameData.EnergyOpenLevel;
 
     // Hours per regenerated energy.
     private readonly float _energyGetInterval = 1.0f;

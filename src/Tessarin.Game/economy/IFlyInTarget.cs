@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tessarin.Engine.Core;
 using Tessarin.Engine.Hosting;
-using Tessarin.Game.Data;
+using Tessarin.Game.Rules;
 
 namespace Tessarin.Game.Economy;
 

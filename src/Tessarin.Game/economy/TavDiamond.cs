@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tessarin.Engine.UI;
 using Tessarin.Game.Data;
-using Tessarin.Game.Online;
+using Tessarin.Game.Platform;
+using Tessarin.Game.Rules;
+using Tessarin.Game.Services;
 using Tessarin.Game.Shell;
 
 namespace Tessarin.Game.Economy;

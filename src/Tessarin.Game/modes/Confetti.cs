@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessarin.Engine.Graphics;
 using Tessarin.Engine.UI;
+using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Modes;

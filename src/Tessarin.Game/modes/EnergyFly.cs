@@ -1,5 +1,5 @@
 using Tessarin.Engine.UI;
-using Tessarin.Game.Data;
+using Tessarin.Game.Rules;
 using Tessarin.Game.Shell;
 
 namespace Tessarin.Game.Modes;

@@ -90,12 +90,10 @@ public static class ModeScenes
         build();
     }
 
-    /// <summary>The application controller as the mode scenes hold it, with the energy popup among its popups.</summary>
+    /// <summary>The application controller as the mode scenes hold it.</summary>
     public static GameMgr CreateGameMgr()
     {
-        var context = GameContext.Current;
-        var popups = new GameMgrPopups { EnergyGet = () => new EnergyGet() };
-        return new GameMgr(popups, new DesktopMessagingPlatform(), new JsonLinesProgressionAnalytics(context.DataDir, context.Time));
+        return new GameMgr(new GameMgrPopups(), GameContext.Current.Services);
     }
 
     private static AdaptiveCamera Prepare(Scene scene)

@@ -4,12 +4,12 @@ using Tessarin.Engine.Core;
 using Tessarin.Engine.Rendering;
 using Tessarin.Engine.Tweening;
 using Tessarin.Engine.UI;
-using Tessarin.Game.Analytics;
 using Tessarin.Game.Board;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
-using Tessarin.Game.Online;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
+using Tessarin.Game.Services;
 using Tessarin.Game.Shell;
 
 namespace Tessarin.Game.Modes;
@@ -339,15 +339,7 @@ public sealed class TavGame : Node
         _completeData.IsAlreadyYin = stored.yin;
         _completeData.IsAlreadyBingo = stored.bingo;
         if (yin)
-        {
             _completeData.IsGetYin = true;
-            if (!stored.yin)
-            {
-                mgr.RankTodayYin.addLocal(3);
-                mgr.RankWeekYin.addLocal(3);
-                mgr.RankMonthYin.addLocal(3);
-            }
-        }
         _completeData.CurGameLevel = lev;
         var bingo = GameChoose.IsBingo();
         if (bingo)
@@ -358,8 +350,8 @@ public sealed class TavGame : Node
         var net = NetMgr.Instance;
         net.LogLevel(lev, _completeData.MyScore, _completeData.NumStar, yin, bingo, mgr.Scenedata.IsRetry);
         net.LogLevelData(_completeData.CurGameLevel, _GaData);
-        GameAanalysisMgr.Instance.CheckLevelUnique(_completeData.CurGameLevel);
-        net.UpdateBillboard(gd.GetTotalYinStar(), gd.GetTotalStar(), gd.CurLevel, mgr.RankTodayYin.val, mgr.RankWeekYin.val, mgr.RankMonthYin.val);
+        // The analytics milestones, the leaderboard counters and the standing sent to the leaderboards.
+        TavEventMgr.Send(new TavEventLevelEnd(lev, _completeData.MyScore, _completeData.NumStar, yin, yin && !_completeData.IsAlreadyYin, bingo));
         if (_completeData.IsSucc && lev == gd.CurLevel)
             mgr.AddLevel();
         mgr.todayPlayLevel++;

@@ -2,11 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Tessarin.Engine.Core;
 using Tessarin.Engine.UI;
-using Tessarin.Game.Analytics;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
-using Tessarin.Game.Online;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
+using Tessarin.Game.Services;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
 
@@ -36,7 +36,12 @@ public sealed class TavLevelComplete : UINode
         ObjFail = body.AddChild(new TavCompleteFail(this));
         ObjSucc.SetActive(false);
         ObjFail.SetActive(false);
+        FeatureSlots = SlotPlace.AddPlaces(body,
+            [(SlotNames.ResultRankStrip, new Vector2(0f, -470f)), (SlotNames.ResultRankButton, new Vector2(290f, 420f)), (SlotNames.ResultPiggyBank, new Vector2(-290f, 420f))]);
     }
+
+    /// <summary>The places the features fill (<see cref="SlotNames.Result"/>), hidden until their feature opens.</summary>
+    public IReadOnlyList<SlotPlace> FeatureSlots { get; }
 
     public CoverImage ObjBg { get; }
     public Button BtnBack { get; }

@@ -6,6 +6,7 @@ using Tessarin.Engine.Tweening;
 using Tessarin.Engine.UI;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
 
@@ -44,6 +45,16 @@ public sealed class TavLogin : UINode
         BtnLevels = UiKit.Button(this, "Ui/button_secondary", new Vector2(0f, -160f), new Vector2(360f, 120f), "LEVELS", 44f, OnLevelsClick, "BtnLevels");
         BtnScape = UiKit.Button(this, "Menu/button_coral", new Vector2(0f, -300f), new Vector2(360f, 120f), "ESCAPE", 44f, OnScapeClick, "BtnScape");
 
+        // The features' buttons and markers down both sides and the profile under the top bar, in set-up order.
+        FeatureSlots = SlotPlace.AddPlaces(this,
+        [
+            (SlotNames.MenuDailyAward, new Vector2(-290f, 160f)), (SlotNames.MenuDailyPuzzle, new Vector2(-290f, 20f)),
+            (SlotNames.MenuTower, new Vector2(-290f, -120f)), (SlotNames.MenuPiggyBank, new Vector2(-290f, -260f)),
+            (SlotNames.MenuSilverShop, new Vector2(290f, 160f)), (SlotNames.MenuLeaderboard, new Vector2(290f, 20f)),
+            (SlotNames.MenuProfile, new Vector2(-250f, 540f)), (SlotNames.MenuSettings, new Vector2(290f, -120f)),
+            (SlotNames.MenuFirstPlay, new Vector2(0f, -460f)), (SlotNames.MenuLuckyWheel, new Vector2(290f, -260f)),
+        ]);
+
         var bottom = UiKit.Edge(this, "BottomBar", top: false, 80f);
         TxtVersion = UiKit.Text(bottom, "", 24f, Palette.Cream.WithAlpha(0.6f), new Vector2(0f, 0f), new Vector2(300f, 40f), name: "TxtVersion");
     }
@@ -61,6 +72,9 @@ public sealed class TavLogin : UINode
     public Image ImgEnergy { get; }
 
     public Label TxtVersion { get; }
+
+    /// <summary>The places the features fill (<see cref="SlotNames.Menu"/>), hidden until their feature opens.</summary>
+    public IReadOnlyList<SlotPlace> FeatureSlots { get; }
 
     /// <summary>The energy counter in the top bar; energy icons fly from it.</summary>
     public Energy EnergyCounter { get; }

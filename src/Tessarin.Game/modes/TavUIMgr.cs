@@ -8,8 +8,9 @@ using Tessarin.Game.Board;
 using Tessarin.Game.Board.Art;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
-using Tessarin.Game.Online;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
+using Tessarin.Game.Services;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
 
@@ -82,6 +83,8 @@ public sealed class TavUIMgr : UINode
         PromptMgr = AddChild(new Prompt());
         PromptMgr.ImgPrompt.SizeDelta = new Vector2(620f, 300f);
         PromptMgr.ImgPrompt.AnchoredPosition = new Vector2(0f, 120f);
+            // The features' hooks, in the order they run when the level starts; buttons sit down the right edge.
+        FeatureSlots = SlotPlace.AddPlaces(this, SlotNames.Level.Select((slot, k) => (slot, new Vector2(300f, 360f - 130f * k))));
     }
 
     /// <summary>The board.</summary>
@@ -148,11 +151,16 @@ public sealed class TavUIMgr : UINode
 
     protected override void Update(float dt) => Operate.UpdateShuffle(GameChoose.IsSelected());
 
-    /// <summary>Takes the level (the end of the level play's set-up) and schedules the bonus-box check.</summary>
+    /// <summary>The places the features fill (<see cref="SlotNames.Level"/>); each asks its feature's rule when the level starts.</summary>
+    public IReadOnlyList<SlotPlace> FeatureSlots { get; }
+
+    /// <summary>Takes the level (the end of the level play's set-up), runs the features' hooks in order and schedules the bonus-box check.</summary>
     public void Init(TavLevel level)
     {
         _curLevel = level;
         UpdateLevel();
+        foreach (var slot in FeatureSlots)
+            slot.Refresh();
         Delay(1.5, CheckFlyBox);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessarin.Engine.UI;
+using Tessarin.Game.Shell;
 
 namespace Tessarin.Game.Modes;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Tessarin.Engine.Content;
+using Tessarin.Game.Platform;
 
 namespace Tessarin.Game.Rules;
 

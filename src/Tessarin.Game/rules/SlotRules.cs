@@ -40,7 +40,7 @@ public static class SlotRules
         for (var i = 0; i < n; i++)
         {
             multiplier = Math.Max(multiplier, WordRate(kinds[i]));
-            sum += Data.TavMgr.GetLetterScore(char.ToUpperInvariant(word[i])) * LetterRate(kinds[i]);
+            sum += TavUtil.GetLetterScore(char.ToUpperInvariant(word[i])) * LetterRate(kinds[i]);
         }
         return multiplier * sum;
     }

@@ -1,4 +1,3 @@
-using Tessarin.Game.Data;
 
 namespace Tessarin.Game.Rules;
 
@@ -19,7 +18,7 @@ public sealed class TavDiscLetter
     {
         Letter = letter;
         Quan = quan;
-        Score = TavMgr.GetLetterScore(letter);
+        Score = TavUtil.GetLetterScore(letter);
     }
 
     private TavDiscLetter(TavDiscLetter other)

@@ -1,5 +1,6 @@
+using System.Collections.Immutable;
 using System.Runtime.InteropServices;
-using Tessarin.Game.Data;
+using Tessarin.Game.Platform;
 
 namespace Tessarin.Game.Rules;
 
@@ -7,6 +8,15 @@ public static partial class TavUtil
 {
     // CheckLetters wants a letter of at least this many points (F, H, V, W, Y, K, J, X, Q, Z).
     private const int RareLetterPoints = 4;
+
+    /// <summary>Points of A..Z in alphabet order.</summary>
+    public static readonly ImmutableArray<int> ListScore = [1, 3, 3, 2, 1, 4, 2, 4, 1, 8, 5, 1, 3, 1, 1, 3, 10, 1, 1, 1, 1, 4, 4, 8, 4, 10];
+
+    /// <summary>Points of the first unit of <paramref name="l"/>, which must not be empty.</summary>
+    public static int GetLetterScore(string l) => GetLetterScore(l[0]);
+
+    /// <summary>Points of one unit: A..Z by the table, every other unit (digits, lower case) 1.</summary>
+    public static int GetLetterScore(char c) => c is >= 'A' and <= 'Z' ? ListScore[c - 'A'] : 1;
 
     /// <summary>
     /// Draws <paramref name="num"/> entries by weight without putting them back: copies of the drawn entries come back,
@@ -37,7 +47,7 @@ public static partial class TavUtil
     {
         var rare = false;
         foreach (var c in word)
-            rare |= TavMgr.GetLetterScore(char.ToUpperInvariant(c)) >= RareLetterPoints;
+            rare |= GetLetterScore(char.ToUpperInvariant(c)) >= RareLetterPoints;
         // The dictionary is asked whatever the letters, as the rule states.
         var spells = WordConfig.GetInstance().CheckHaveWords(word);
         return rare && spells;

@@ -1,5 +1,4 @@
 using System.Text;
-using Tessarin.Game.Data;
 
 namespace Tessarin.Game.Rules;
 
@@ -81,7 +80,7 @@ public static partial class TavUtil
     }
 
     /// <summary>True when <paramref name="ind"/> lies before the end of the word and that letter is worth more than 2 points.</summary>
-    public static bool IsHighScore(string word, int ind) => ind < word.Length && TavMgr.GetLetterScore(word[ind]) > 2;
+    public static bool IsHighScore(string word, int ind) => ind < word.Length && TavUtil.GetLetterScore(word[ind]) > 2;
 
     /// <summary>Sum of <c>Quan</c> over positions start &lt;= i &lt; end.</summary>
     public static int GetToalQuan(List<TavDiscLetter> list, int start, int end)

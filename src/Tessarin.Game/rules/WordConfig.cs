@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Tessarin.Game.Platform;
 
 namespace Tessarin.Game.Rules;
 

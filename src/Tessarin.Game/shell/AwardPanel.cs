@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tessarin.Engine.UI;
 using Tessarin.Game.Data;
-using Tessarin.Game.Online;
+using Tessarin.Game.Platform;
+using Tessarin.Game.Rules;
+using Tessarin.Game.Services;
 
 namespace Tessarin.Game.Shell;
 
@@ -10,7 +12,7 @@ namespace Tessarin.Game.Shell;
 /// as a diamond event, logged with <see cref="Source"/>; other kinds as item events), raises the claim events and
 /// removes the panel.
 /// </summary>
-public sealed class AwardPanel : UINode
+public sealed class AwardPanel : Popup
 {
     private readonly List<AwardItem> _awards = [];
     private List<TavItemInfo> _list = [];
@@ -83,7 +85,24 @@ public sealed class AwardPanel : UINode
         }
         AwardClaimed?.Invoke();
         AwardClaimedIncludeItem?.Invoke(_list);
-        Destroy();
+        Close();
+    }
+
+    /// <summary>
+    /// The popup "AwardPanel": its argument is an <see cref="EventShowAwardItems"/> (the items in list order, its
+    /// claim callback, whether the panel credits them); without one it shows 50 diamonds that claiming does not credit.
+    /// </summary>
+    public static Popup Create(object? arg)
+    {
+        var p = arg as EventShowAwardItems ?? new EventShowAwardItems { ListAwards = [new TavItemInfo(TavItem.ItemDiamond, 50)], IsExeAdd = false };
+        var panel = new AwardPanel();
+        panel.SetAwards(p.ListAwards);
+        foreach (var item in p.ListAwards)
+            panel.AddAward(item.id, 0, item.num);
+        if (p.ActionClaim is { } claim)
+            panel.AwardClaimedIncludeItem += claim;
+        panel.SetIsExeAdd(p.IsExeAdd);
+        return panel;
     }
 
     protected override void OnDestroy()

@@ -6,6 +6,7 @@ using Tessarin.Engine.Rendering;
 using Tessarin.Engine.Text;
 using Tessarin.Engine.Tweening;
 using Tessarin.Engine.UI;
+using Tessarin.Game.Data;
 using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Shell;

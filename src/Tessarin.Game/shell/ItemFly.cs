@@ -2,7 +2,7 @@ using System.Numerics;
 using Tessarin.Engine.Core;
 using Tessarin.Engine.Tweening;
 using Tessarin.Engine.UI;
-using Tessarin.Game.Data;
+using Tessarin.Game.Rules;
 
 namespace Tessarin.Game.Shell;
 

@@ -1,5 +1,5 @@
 using Tessarin.Engine.Rendering;
-using Tessarin.Game.Data;
+using Tessarin.Game.Rules;
 
 namespace Tessarin.Game.Shell;
 

@@ -4,7 +4,7 @@ using Tessarin.Engine.UI;
 namespace Tessarin.Game.Shell;
 
 /// <summary>A notice banner near the top of the screen that shows its message and removes itself after <see cref="Lifetime"/>.</summary>
-public sealed class Notice : UINode
+public sealed class Notice : Popup
 {
     /// <summary>How long a notice stays, in seconds.</summary>
     public const float DefaultLifetime = 6f;
@@ -30,6 +30,9 @@ public sealed class Notice : UINode
     protected override void OnStart()
     {
         _text.Text = NoticeMessage;
-        Delay(Lifetime, Destroy);
+        Delay(Lifetime, Close);
     }
+
+    /// <summary>The popup "Notice": its argument is the message.</summary>
+    public static Popup Create(object? arg) => new Notice { NoticeMessage = arg as string ?? "" };
 }

@@ -1,4 +1,5 @@
 using Tessarin.Game.Data;
+using Tessarin.Game.Platform;
 
 namespace Tessarin.Game.Shell;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using Tessarin.Engine.Core;
-using Tessarin.Game.Modes;
+using Tessarin.Game.Data;
 
 namespace Tessarin.Game.Shell;
 

@@ -3,9 +3,12 @@ using Tessarin.Engine.UI;
 
 namespace Tessarin.Game.Shell;
 
-/// <summary>A titled tip with a close button; closing raises <see cref="OnClose"/> and removes it.</summary>
-public sealed class SimpleTip : UINode
+/// <summary>A titled tip with a close button that closes it.</summary>
+public sealed class SimpleTip : Popup
 {
+    /// <summary>The heading of a tip opened with only a text.</summary>
+    public const string DefaultTitle = "TIPS";
+
     private readonly Label _title;
     private readonly Label _tip;
 
@@ -29,18 +32,19 @@ public sealed class SimpleTip : UINode
     /// <summary>The button that closes the tip.</summary>
     public Button CloseButton { get; }
 
-    /// <summary>Raised when the player closes the tip.</summary>
-    public event Action? OnClose;
-
     protected override void OnStart()
     {
         _title.Text = Title;
         _tip.Text = Tip;
     }
 
-    private void Close()
+    /// <summary>The popup "SimpleTip": its argument is a <see cref="TipText"/>, or a text under <see cref="DefaultTitle"/>.</summary>
+    public static Popup Create(object? arg) => arg switch
     {
-        OnClose?.Invoke();
-        Destroy();
-    }
+        TipText t => new SimpleTip { Title = t.Title, Tip = t.Tip },
+        _ => new SimpleTip { Title = DefaultTitle, Tip = arg as string ?? "" },
+    };
 }
+
+/// <summary>The heading and the message of a <see cref="SimpleTip"/>.</summary>
+public sealed record TipText(string Title, string Tip);

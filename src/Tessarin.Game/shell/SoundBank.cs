@@ -1,5 +1,6 @@
 using Tessarin.Engine.Audio;
 using Tessarin.Engine.Platform;
+using Tessarin.Game.Data;
 
 namespace Tessarin.Game.Shell;
 

@@ -1,4 +1,5 @@
 using Tessarin.Engine.Platform;
+using Tessarin.Game.Data;
 
 namespace Tessarin.Game.Shell;
 

@@ -1,5 +1,6 @@
 using Tessarin.Engine.Core;
 using Tessarin.Engine.Platform;
+using Tessarin.Game.Data;
 
 namespace Tessarin.Game.Shell;
 
@@ -8,10 +9,10 @@ namespace Tessarin.Game.Shell;
 /// the run's synthesised sounds (<see cref="SoundCache"/>) the first time each plays. A second copy removes itself. Screens play through <c>TavMgr.PlayAudio</c>, which honours
 /// the sound switch; <see cref="PlayAudio"/> itself always plays.
 /// </summary>
-public sealed class TavSoundMgr : PersistentSingleton<TavSoundMgr>
+public sealed class TavSoundMgr : PersistentSingleton<TavSoundMgr>, ISoundPlayer
 {
     /// <summary>The node name <c>TavMgr.PlayAudio</c> looks for.</summary>
-    public const string NodeName = "TavSoundMgr";
+    public const string NodeName = TavMgr.SoundPlayerName;
 
     private readonly ISoundClip?[] _clips = new ISoundClip?[Enum.GetValues<TavSound>().Length];
     private bool _started;

@@ -12,8 +12,9 @@ public sealed class AutoplayOptionTests
 
     [Theory]
     [InlineData("--autoplay: expected a level count from 1, e.g. --autoplay 60, not \"0\"", "--autoplay", "0")]
-    [InlineData("--autoplay: plays from the main menu without a window, so it takes no --scene or --screenshot", "--autoplay", "5", "--scene", "Tav")]
-    [InlineData("--autoplay: plays from the main menu without a window, so it takes no --scene or --screenshot", "--autoplay", "5", "--screenshot", "a.png", "--frames", "2")]
+    [InlineData("--autoplay: plays from the main menu without a window, so it takes no --scene, --screenshot or --open", "--autoplay", "5", "--scene", "Tav")]
+    [InlineData("--autoplay: plays from the main menu without a window, so it takes no --scene, --screenshot or --open", "--autoplay", "5", "--open", "EnergyGet")]
+    [InlineData("--autoplay: plays from the main menu without a window, so it takes no --scene, --screenshot or --open", "--autoplay", "5", "--screenshot", "a.png", "--frames", "2")]
     public void Autoplay_refuses_what_it_cannot_do(string message, params string[] args) =>
         Assert.Equal(message, Assert.Throws<LaunchException>(() => CommandLine.Parse(args)).Message);
 }

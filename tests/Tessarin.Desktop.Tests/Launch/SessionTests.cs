@@ -28,6 +28,17 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
+    public void Now_starts_the_calendar_of_the_session_at_that_instant_with_the_desktop_services()
+    {
+        var start = new DateTimeOffset(2027, 3, 1, 9, 0, 0, TimeSpan.Zero);
+        var session = Session.Prepare(CommandLine.Parse(["--data-dir", Path.Combine(_root.FullName, "d"), "--now", "2027-03-01T09:00Z"]), _ => null, ShippedLayout());
+
+        Assert.InRange(session.Context.Time.GetUtcNow() - start, TimeSpan.Zero, TimeSpan.FromMinutes(1));
+        Assert.IsType<HttpGameServerTransport>(session.Context.Services.Server);
+        Assert.IsType<SimulatedAds>(session.Context.Services.Ads);
+    }
+
+    [Fact]
     public void The_window_opens_at_540_by_960_unless_told_otherwise()
     {
         var session = Session.Prepare(CommandLine.Parse(["--data-dir", Path.Combine(_root.FullName, "d")]), _ => null, ShippedLayout());
@@ -61,6 +72,22 @@ public sealed class SessionTests : IDisposable
         ShippedSession().CheckStart(new LaunchOptions { Scene = "BoardLab", Level = 5 });
         ShippedSession().CheckStart(new LaunchOptions { Scene = "Tav", Level = 400 });
     }
+
+    [Theory]
+    [InlineData("Shop")]
+    [InlineData("energyget")]
+    [InlineData(":EnergyGet")]
+    public void A_popup_this_build_lacks_is_refused_with_the_list(string popup)
+    {
+        var error = Assert.Throws<LaunchException>(() => ShippedSession().CheckStart(new LaunchOptions { Open = popup }));
+        Assert.Equal($"--open: unknown popup \"{popup.Split(':')[0]}\"; the popups are SimpleTip, Notice, MsgTip, AwardPanel, EnergyGet", error.Message);
+    }
+
+    [Theory]
+    [InlineData("EnergyGet")]
+    [InlineData("SimpleTip:Hello: there")]
+    public void A_registered_popup_with_or_without_an_argument_can_open(string popup) =>
+        ShippedSession().CheckStart(new LaunchOptions { Scene = "TavLogin", Open = popup });
 
     /// <summary>A session on the shipped content and a fresh data folder.</summary>
     private Session ShippedSession() =>

@@ -5,6 +5,7 @@ using Tessarin.Engine.Graphics;
 using Tessarin.Engine.Hosting;
 using Tessarin.Engine.UI;
 using Tessarin.Game;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Shell;
 using Color = Tessarin.Engine.Graphics.Color;
 

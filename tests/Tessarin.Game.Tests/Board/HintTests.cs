@@ -1,5 +1,6 @@
 using Tessarin.Game.Board;
 using Tessarin.Game.Data;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
 
 namespace Tessarin.Game.Tests.Board;

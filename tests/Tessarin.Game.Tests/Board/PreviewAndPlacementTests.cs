@@ -1,6 +1,6 @@
 using Tessarin.Game.Board;
+using Tessarin.Game.Data;
 using Tessarin.Game.Rules;
-using Tessarin.Game.Shell;
 
 namespace Tessarin.Game.Tests.Board;
 

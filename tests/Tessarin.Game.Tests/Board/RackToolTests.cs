@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tessarin.Game.Board;
 using Tessarin.Game.Data;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
-using Tessarin.Game.Shell;
 
 namespace Tessarin.Game.Tests.Board;
 
@@ -54,7 +54,7 @@ public sealed class RackToolTests
         t.Scene.Spell("CAT");
         t.Scene.TapScore(0);
         Assert.True(t.Swap.BtnSwap.ActiveSelf);
-        Assert.Equal(Tessarin.Game.Modes.LevelSave.FreeSwapInit, t.Swap.LeftTime);
+        Assert.Equal(Tessarin.Game.Data.LevelSave.FreeSwapInit, t.Swap.LeftTime);
     }
 
     [Theory]

@@ -1,4 +1,6 @@
 using Tessarin.Game.Data;
+using Tessarin.Game.Platform;
+using Tessarin.Game.Rules;
 using Tessarin.Game.Tests.Support;
 
 namespace Tessarin.Game.Tests.Data;

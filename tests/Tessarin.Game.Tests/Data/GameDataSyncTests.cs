@@ -1,4 +1,5 @@
 using Tessarin.Game.Data;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Tests.Support;
 
 namespace Tessarin.Game.Tests.Data;

@@ -2,6 +2,8 @@ using Tessarin.Engine.Graphics;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
 using Tessarin.Game.Platform;
+using Tessarin.Game.Rules;
+using Tessarin.Game.Services;
 using Tessarin.Game.Tests.Support;
 
 namespace Tessarin.Game.Tests.Data;
@@ -10,8 +12,6 @@ public sealed class GameMgrTests : IDisposable
 {
     private readonly TestHost _test = new();
     private readonly RecordingScreen _screen = new();
-    private readonly FakeMessaging _messaging = new();
-    private readonly RecordingAnalytics _analytics = new();
     private readonly GameMgr _mgr;
     private readonly GameData _gd;
     private readonly List<string> _shown = [];
@@ -19,7 +19,7 @@ public sealed class GameMgrTests : IDisposable
     public GameMgrTests()
     {
         _gd = GameData.Instance;
-        _mgr = _test.Host.Scenes.Current.Add(new GameMgr(_screen, _messaging, _analytics));
+        _mgr = _test.Host.Scenes.Current.Add(new GameMgr(_screen, _test.Game.Context.Services));
         _test.Host.StepFrames(1);
         TavEventMgr.Register<TavEventParaItemShow>(p => _shown.Add($"{p.item} {p.add}"));
     }
@@ -123,7 +123,7 @@ public sealed class GameMgrTests : IDisposable
 
         Assert.Equal(
         [
-            "tip Come back tomorrow #000000 2s", "notice Server says hi 6s", "awards ItemMag 1 exe False", "video end 2",
+            "tip Come back tomorrow #000000", "notice Server says hi", "awards ItemMag 1 exe False", "video end 2",
             "TIPS: There are no spare videos for today, please try it tomorrow!", "TIPS: Sorry\uFF0Ca video isn't available at this time.",
             "SURVEY REWARDS 40",
         ], _screen.Log);
@@ -162,32 +162,31 @@ public sealed class GameMgrTests : IDisposable
     [Fact]
     public void Services_start_on_the_first_frame_and_become_ready_when_the_check_answers_available()
     {
-        Assert.True(_analytics.Initialized);
-        Assert.False(_analytics.InfoLogging);
+        Assert.False(_test.Game.Fakes.Progression.InfoLogging);
         Assert.False(_mgr.ServicesReady);
 
-        _messaging.Answer(DependencyStatus.Available);
+        _test.Game.Fakes.Messaging.Answer(DependencyStatus.Available);
         _test.Host.StepFrames(1);
 
         Assert.True(_mgr.ServicesReady);
-        Assert.Equal(2, _messaging.Subscribers);
-        Assert.Equal(1, _messaging.Checks);
+        Assert.Equal(2, _test.Game.Fakes.Messaging.Subscribers);
+        Assert.Equal(1, _test.Game.Fakes.Messaging.Checks);
     }
 
     [Fact]
     public void A_failed_dependency_check_leaves_the_services_off()
     {
-        _messaging.Answer(DependencyStatus.UnavailableMissing);
+        _test.Game.Fakes.Messaging.Answer(DependencyStatus.UnavailableMissing);
         _test.Host.StepFrames(1);
 
         Assert.False(_mgr.ServicesReady);
-        Assert.Equal(0, _messaging.Subscribers);
+        Assert.Equal(0, _test.Game.Fakes.Messaging.Subscribers);
     }
 
     [Fact]
     public void The_controller_survives_scene_changes_and_a_second_copy_gives_way()
     {
-        _test.Host.Scenes.Register("Next", scene => scene.Add(new GameMgr(_screen, _messaging, _analytics)));
+        _test.Host.Scenes.Register("Next", scene => scene.Add(new GameMgr(_screen, _test.Game.Context.Services)));
         _test.Host.Scenes.Load("Next");
         _test.Host.StepFrames(2);
 
@@ -209,7 +208,7 @@ public sealed class GameMgrTests : IDisposable
         DataRecovery.Instance.Report("Your saved progress could not be read.");
         _test.Host.Step(2.5);
 
-        Assert.Equal(["notice Your saved progress could not be read. 6s"], _screen.Log);
+        Assert.Equal(["notice Your saved progress could not be read."], _screen.Log);
     }
 
     [Fact]
@@ -240,6 +239,33 @@ public sealed class GameMgrTests : IDisposable
         Assert.Equal(requests, AdManager.Instance.OpenRequests);
     }
 
+    [Fact]
+    public async Task A_finished_survey_offers_its_reward_in_the_survey_popup()
+    {
+        _test.Game.Content.Add(Settings.ResourcePath, File.ReadAllText(Path.Combine(Engine.Content.DirectoryContentSource.Locate(AppContext.BaseDirectory), "settings.json")));
+        _test.Game.Fakes.Surveys.Placement = new SurveyPlacement("main", 0);
+        _test.Game.Fakes.Surveys.Reward = new SurveyReward(40, "Diamonds", "t-9");
+
+        await SurveyMgr.Instance.Start("0123456789abcdef0123456789abcdef");
+        await SurveyMgr.Instance.ShowSurvey();
+
+        Assert.Equal(["SURVEY REWARDS 40"], _screen.Log);
+    }
+
+    [Fact]
+    public void Restoring_a_minimised_window_counts_as_coming_back()
+    {
+        _gd.CurLevel = 30;
+
+        _test.Host.HeadlessPlatform.IsMinimized = true;
+        _test.Host.StepFrames(1);
+        Assert.Equal(0, AdManager.Instance.OpenRequests);
+
+        _test.Host.HeadlessPlatform.IsMinimized = false;
+        _test.Host.StepFrames(1);
+        Assert.Equal(1, AdManager.Instance.OpenRequests);
+    }
+
     private sealed class RecordingScreen : IGameMgrScreen
     {
         public List<string> Log { get; } = [];
@@ -254,9 +280,9 @@ public sealed class GameMgrTests : IDisposable
 
         public void FlyDiamonds(TavEventParaDiamond p) => Add($"fly {p.add}");
         public void FlyItems(TavEventParaItem p) => Add($"fly {p.item} {p.add}");
-        public void ShowMsgTip(string text, Color color, float seconds) => Add($"tip {text} #{color.R:x2}{color.G:x2}{color.B:x2} {seconds}s");
+        public void ShowMsgTip(string text, Color color) => Add($"tip {text} #{color.R:x2}{color.G:x2}{color.B:x2}");
         public void ShowTitledTip(string title, string text) => Add($"{title}: {text}");
-        public void ShowNotice(string message, float seconds) => Add($"notice {message} {seconds}s");
+        public void ShowNotice(string message) => Add($"notice {message}");
         public void ShowWatchAdEnd(EventWatchRewardVideoEnd p) => Add($"video end {p.Source}");
 
         public void ShowAwards(EventShowAwardItems p)
@@ -276,46 +302,6 @@ public sealed class GameMgrTests : IDisposable
         public void ShowGetDiamonds() => Add("get diamonds");
         public void ShowShop() => Add("shop");
         public void ShowLockEnergy() => Add("energy");
-    }
-
-    private sealed class FakeMessaging : IMessagingPlatform
-    {
-        private readonly TaskCompletionSource<DependencyStatus> _answer = new();
-
-        public int Checks { get; private set; }
-        public int Subscribers { get; private set; }
-
-        public void Answer(DependencyStatus status) => _answer.SetResult(status);
-
-        public Task<DependencyStatus> CheckAndFixDependenciesAsync()
-        {
-            Checks++;
-            return _answer.Task;
-        }
-
-        public event Action<string>? TokenReceived
-        {
-            add => Subscribers++;
-            remove => Subscribers--;
-        }
-
-        public event Action<PushMessage>? MessageReceived
-        {
-            add => Subscribers++;
-            remove => Subscribers--;
-        }
-    }
-
-    private sealed class RecordingAnalytics : IProgressionAnalytics
-    {
-        public bool Initialized { get; private set; }
-        public bool InfoLogging { get; private set; } = true;
-
-        public void Initialize(bool infoLogging)
-        {
-            Initialized = true;
-            InfoLogging = infoLogging;
-        }
     }
 }
 

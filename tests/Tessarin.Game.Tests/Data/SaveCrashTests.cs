@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tessarin.Game.Data;
+using Tessarin.Game.Platform;
 using Xunit.Abstractions;
 
 namespace Tessarin.Game.Tests.Data;

@@ -1,4 +1,5 @@
 using Tessarin.Game.Data;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Tests.Support;
 
 namespace Tessarin.Game.Tests.Data;
@@ -41,6 +42,7 @@ public sealed class TavMgrInitTests : IDisposable
         PrefStore.Instance.Flush();
         _game = _game.Restart(new DateTime(2026, 3, 11, 8, 0, 0));
         AddContent(_game);
+        TessarinGame.Subscribe();
         mgr = TavMgr.GetInstance();
 
         mgr.Init();

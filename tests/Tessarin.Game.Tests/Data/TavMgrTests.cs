@@ -1,4 +1,5 @@
 using Tessarin.Game.Data;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Tests.Support;
 
 namespace Tessarin.Game.Tests.Data;
@@ -9,13 +10,18 @@ public sealed class TavMgrTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    /// <summary>A configuration built at <paramref name="builtAt"/>, then the clock moved to <paramref name="now"/>.</summary>
+    /// <summary>
+    /// A configuration built at <paramref name="builtAt"/>, then the clock moved to <paramref name="now"/>; the
+    /// subsystems follow its calendar events as in the game.
+    /// </summary>
     private TavMgr BuildThenMove(DateTime builtAt, DateTime now)
     {
         _game.Dispose();
         _game = new TestGame(builtAt);
         _game.Content.AddModeTables();
+        TessarinGame.Subscribe();
         var mgr = new TavMgr();
+        _game.Context.Set(mgr);
         _game.SetNow(now);
         return mgr;
     }
@@ -98,7 +104,7 @@ public sealed class TavMgrTests : IDisposable
         Assert.Equal((1, 0, 1, 4, 0), (mgr.CurSoundSwitch.val, mgr.IsRateUs.val, mgr.IsGetDaily.val, mgr.ShopLimTimeIdx.val, mgr.lastRetryLevel.val));
         Assert.Equal(TavMgr.InitDateTime, mgr.ShopLimTimeStart.val);
         Assert.Equal(_game.Now.AddDays(-2), mgr.LastShopTime.val);
-        Assert.Equal((1, Modes.GameTy.Nor), (mgr.Scenedata.NextLevel, mgr.Scenedata.GTy));
+        Assert.Equal((1, GameTy.Nor), (mgr.Scenedata.NextLevel, mgr.Scenedata.GTy));
         Assert.Equal((50, 100, 100, 50, 1), (mgr.CostHint, mgr.RandGearOpenLevel, mgr.FlyPlaneOpenLevel, mgr.BillboardOpenLevel, mgr.LastPlayLevel));
         foreach (var key in new[] { "DailyTime", "LastLoginDate", "RankWeekClearTime", "RankMonthClearTime", "CreateTime", "ShopLimTimeStart", "LastShopTime" })
             Assert.True(PrefStore.Instance.HasKey(key), key);
@@ -129,13 +135,13 @@ public sealed class TavMgrTests : IDisposable
 
         var tip = mgr.CheckSkillGuide(10);
         Assert.NotNull(tip);
-        Assert.Equal(Tessarin.Game.Shell.SkillBtn.swap, tip.Skill);
+        Assert.Equal(SkillBtn.swap, tip.Skill);
         Assert.Null(mgr.CheckSkillGuide(11));
         tip.IsGuide.setLocal(1);
 
         Assert.Null(mgr.CheckSkillGuide(10));
         Assert.Equal(1, PrefStore.Instance.GetInt("SkillTipSwapGuide", 0));
-        Assert.Equal(Tessarin.Game.Shell.SkillBtn.blank, mgr.CheckSkillGuide(18)!.Skill);
+        Assert.Equal(SkillBtn.blank, mgr.CheckSkillGuide(18)!.Skill);
     }
 
     [Theory]

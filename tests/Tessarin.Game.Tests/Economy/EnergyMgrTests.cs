@@ -1,5 +1,7 @@
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
+using Tessarin.Game.Platform;
+using Tessarin.Game.Rules;
 using Tessarin.Game.Tests.Support;
 
 namespace Tessarin.Game.Tests.Economy;

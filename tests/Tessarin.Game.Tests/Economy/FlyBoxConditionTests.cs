@@ -1,5 +1,5 @@
 using Tessarin.Game.Data;
-using Tessarin.Game.Economy;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Tests.Support;
 
 namespace Tessarin.Game.Tests.Economy;

@@ -2,6 +2,9 @@ using System.Numerics;
 using Tessarin.Engine.UI;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
+using Tessarin.Game.Platform;
+using Tessarin.Game.Rules;
+using Tessarin.Game.Shell;
 using Tessarin.Game.Tests.Support;
 
 namespace Tessarin.Game.Tests.Economy;
@@ -142,8 +145,10 @@ public sealed class FlyInTests : IDisposable
     public void The_add_button_opens_the_shop_through_the_controller()
     {
         var opened = 0;
-        var popups = new GameMgrPopups { Shop = () => { opened++; return new UINode("Shop"); } };
-        _test.Host.Scenes.Current.Add(new GameMgr(popups, new Tessarin.Game.Platform.DesktopMessagingPlatform(), new RecordingAnalytics()));
+        var registry = new PopupRegistry();
+        registry.Add(PopupNames.Shop, _ => { opened++; return new StandIn("Shop"); });
+        _test.Host.Services.Set(registry);
+        _test.Host.Scenes.Current.Add(new GameMgr(new GameMgrPopups(), _test.Game.Context.Services));
         _test.Host.StepFrames(1);
 
         _test.Host.Tap(_counter.AddButton);
@@ -152,10 +157,5 @@ public sealed class FlyInTests : IDisposable
         Assert.NotNull(_test.Host.Scenes.Current.Find("Shop"));
     }
 
-    private sealed class RecordingAnalytics : Tessarin.Game.Platform.IProgressionAnalytics
-    {
-        public void Initialize(bool infoLogging)
-        {
-        }
-    }
+    private sealed class StandIn(string name) : Popup(name);
 }

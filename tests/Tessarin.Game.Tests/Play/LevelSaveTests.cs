@@ -1,4 +1,4 @@
-using Tessarin.Game.Modes;
+using Tessarin.Game.Data;
 using Tessarin.Game.Rules;
 
 namespace Tessarin.Game.Tests.Play;

@@ -2,7 +2,6 @@ using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Rules;
-using Tessarin.Game.Shell;
 using Tessarin.Game.Tests.Play.Support;
 
 namespace Tessarin.Game.Tests.Play;

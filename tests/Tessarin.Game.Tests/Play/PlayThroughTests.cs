@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Time.Testing;
 using Tessarin.Engine.Content;
 using Tessarin.Game.Data;
-using Tessarin.Game.Modes;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Tests.Play.Support;
 
 namespace Tessarin.Game.Tests.Play;
@@ -37,7 +37,7 @@ public sealed class PlayThroughTests
             var content = new DirectoryContentSource(DirectoryContentSource.Locate(AppContext.BaseDirectory));
             var output = new StringWriter();
 
-            var code = AutoPlayer.Run(new GameContext(content, folder, clock, seed: 7), levels: 60, output);
+            var code = AutoPlayer.Run(new GameContext(content, folder, clock, seed: 7, new Tests.Support.Fakes.FakeServices().Services), levels: 60, output);
 
             var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
             Assert.Equal(0, code);

@@ -2,6 +2,8 @@ using Tessarin.Engine.UI;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
 using Tessarin.Game.Modes;
+using Tessarin.Game.Platform;
+using Tessarin.Game.Rules;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Tests.Play.Support;
 
@@ -56,14 +58,16 @@ public sealed class ResultTests : IDisposable
     private List<UINode> RecordShop()
     {
         var opened = new List<UINode>();
-        ((GameMgrPopups)GameMgr.GetInstance()!.Screen).Shop = () =>
+        Popups.Registry!.Add(PopupNames.Shop, _ =>
         {
-            var shop = new UINode("Shop");
+            var shop = new StandIn("Shop");
             opened.Add(shop);
             return shop;
-        };
+        });
         return opened;
     }
+
+    private sealed class StandIn(string name) : Popup(name);
 
     [Theory]
     [InlineData(true, 14, false)]

@@ -24,7 +24,7 @@ public class LetterPoolTests
         using var game = RulesTestGame.Create();
         var mgr = Pools();
         Assert.Equal(TavMgr.RandLies.ToUpperInvariant(), TavUtil.GetWord(mgr.ListRandLetters));
-        Assert.All(mgr.ListRandLetters, l => Assert.Equal((100, TavMgr.GetLetterScore(l.Letter)), (l.Quan, l.Score)));
+        Assert.All(mgr.ListRandLetters, l => Assert.Equal((100, TavUtil.GetLetterScore(l.Letter)), (l.Quan, l.Score)));
         Assert.Equal([("0", 30, 1)], mgr.ListRandSpecLetters.Select(l => (l.Letter, l.Quan, l.Score)));
         Assert.Equal("KJXZQ", TavUtil.GetWord(mgr.ListRandSpecialLetters));
     }

@@ -15,7 +15,7 @@ public class LetterRulesTests
     [InlineData("0", 1)]
     [InlineData("QA", 10)]
     public void LetterScoreReadsTheFirstUnitAndGivesOneToAnythingButUpperCase(string letter, int points) =>
-        Assert.Equal(points, TavMgr.GetLetterScore(letter));
+        Assert.Equal(points, TavUtil.GetLetterScore(letter));
 
     [Fact]
     public void BagHoldsTheTableCounts()

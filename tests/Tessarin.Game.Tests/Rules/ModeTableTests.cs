@@ -1,5 +1,6 @@
 using Tessarin.Engine.Content;
 using Tessarin.Game.Data;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
 using Tessarin.Game.Tests.Support;
 

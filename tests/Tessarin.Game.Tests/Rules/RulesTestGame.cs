@@ -1,4 +1,5 @@
 using Tessarin.Engine.Content;
+using Tessarin.Game.Platform;
 
 namespace Tessarin.Game.Tests.Rules;
 

@@ -1,6 +1,6 @@
 using Tessarin.Engine.Graphics;
 using Tessarin.Engine.Text;
-using Tessarin.Game.Data;
+using Tessarin.Game.Rules;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
 

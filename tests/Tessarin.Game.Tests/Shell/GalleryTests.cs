@@ -2,6 +2,7 @@ using System.Numerics;
 using Tessarin.Engine.Hosting;
 using Tessarin.Engine.Rendering;
 using Tessarin.Engine.UI;
+using Tessarin.Game.Data;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Tests.Support;
 

@@ -3,6 +3,8 @@ using Tessarin.Engine.Hosting;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
 using Tessarin.Game.Platform;
+using Tessarin.Game.Rules;
+using Tessarin.Game.Services;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Tests.Support;
 
@@ -13,11 +15,14 @@ public sealed class SharedPopupTests : IDisposable
 {
     private readonly TestHost _test = new();
     private readonly GameMgrPopups _popups = new();
+    private readonly PopupRegistry _registry = new();
     private readonly List<string> _heard = [];
 
     public SharedPopupTests()
     {
-        _test.Host.Scenes.Current.Add(new GameMgr(_popups, new DesktopMessagingPlatform(), new NoAnalytics()));
+        ShellPopups.Register(_registry);
+        _test.Host.Services.Set(_registry);
+        _test.Host.Scenes.Current.Add(new GameMgr(_popups, _test.Game.Context.Services));
         _test.Host.StepFrames(1);
         TavEventMgr.Register<TavEventParaItemShow>(p => _heard.Add($"show {p.item} {p.add}"));
     }
@@ -65,7 +70,7 @@ public sealed class SharedPopupTests : IDisposable
         _test.Host.StepFrames(1);
         var tip = Find<SimpleTip>()!;
         var closed = 0;
-        tip.OnClose += () => closed++;
+        tip.Closed += () => closed++;
 
         Assert.NotNull(tip.FindInSubtree<Engine.UI.Label>(l => l.Text == "TIPS"));
         Assert.NotNull(tip.FindInSubtree<Engine.UI.Label>(l => l.Text == "Sorry，a video isn't available at this time."));
@@ -146,7 +151,7 @@ public sealed class SharedPopupTests : IDisposable
     }
 
     [Fact]
-    public void Popups_without_a_template_are_not_shown_and_the_bundle_offer_logs_nothing()
+    public void Popups_not_in_the_build_are_not_shown_and_the_bundle_offer_logs_nothing()
     {
         GameData.Instance.Diamond = 110;
 
@@ -154,7 +159,7 @@ public sealed class SharedPopupTests : IDisposable
 
         Assert.False(_popups.ShowFixTriggerShop(TavMgr.GetInstance().GetFixShop(0)));
         var offered = new List<string>();
-        _popups.FixTriggerShop = product => { offered.Add(product.ProductId); return new Engine.UI.UINode("Offer"); };
+        _registry.Add(PopupNames.FixTriggerShop, product => { offered.Add(((ShopCellInfo)product!).ProductId); return new StandIn("Offer"); });
         GameData.Instance.Diamond = 110;
         TavEventMgr.Send(new TavEventParaDiamond { add = -20 });
         Assert.Equal(["com.orvane.brenn.fix1"], offered);
@@ -209,10 +214,5 @@ public sealed class SharedPopupTests : IDisposable
         Assert.True(show.IsDestroyed);
     }
 
-    private sealed class NoAnalytics : IProgressionAnalytics
-    {
-        public void Initialize(bool infoLogging)
-        {
-        }
-    }
+    private sealed class StandIn(string name) : Popup(name);
 }

@@ -1,5 +1,6 @@
 using Tessarin.Engine.Audio;
 using Tessarin.Engine.Platform;
+using Tessarin.Game.Data;
 using Tessarin.Game.Shell;
 
 namespace Tessarin.Game.Tests.Shell;

@@ -3,7 +3,6 @@ using Tessarin.Engine.Core;
 using Tessarin.Engine.Tweening;
 using Tessarin.Engine.UI;
 using Tessarin.Game.Data;
-using Tessarin.Game.Rules;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Tests.Support;
 

@@ -1,7 +1,7 @@
 using Tessarin.Engine.Core;
 using Tessarin.Engine.Hosting;
 using Tessarin.Game.Data;
-using Tessarin.Game.Modes;
+using Tessarin.Game.Platform;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Tests.Support;
 

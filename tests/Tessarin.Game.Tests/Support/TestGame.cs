@@ -1,11 +1,14 @@
 using Microsoft.Extensions.Time.Testing;
 using Tessarin.Engine.Content;
+using Tessarin.Game.Platform;
+using Tessarin.Game.Tests.Support.Fakes;
 
 namespace Tessarin.Game.Tests.Support;
 
 /// <summary>
 /// A fresh game context for one test: an empty temporary data folder, a fake local clock (UTC, so the calendar
-/// never depends on the machine) and in-memory content. Disposing it leaves the context and deletes the folder.
+/// never depends on the machine), in-memory content and a fake of every outside service. Disposing it leaves the
+/// context and deletes the folder.
 /// </summary>
 public sealed class TestGame : IDisposable
 {
@@ -17,7 +20,7 @@ public sealed class TestGame : IDisposable
         Clock = new FakeTimeProvider(new DateTimeOffset(start ?? new DateTime(2026, 3, 10, 9, 30, 0), TimeSpan.Zero));
         Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
         Content = new MemoryContent();
-        Context = new GameContext(Content, DataDir, Clock, seed);
+        Context = new GameContext(Content, DataDir, Clock, seed, Fakes.Services);
         _scope = Context.Enter();
     }
 
@@ -25,6 +28,9 @@ public sealed class TestGame : IDisposable
     public FakeTimeProvider Clock { get; }
     public MemoryContent Content { get; }
     public GameContext Context { get; }
+
+    /// <summary>The outside services the game sees.</summary>
+    public FakeServices Fakes { get; } = new();
 
     /// <summary>The local time the game sees.</summary>
     public DateTime Now => Clock.GetLocalNow().DateTime;

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Tessarin.Game.Data;
+using Tessarin.Game.Rules;
 
 namespace Tessarin.Forge.Boxes;
 

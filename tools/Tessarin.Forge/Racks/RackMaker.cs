@@ -1,5 +1,4 @@
 using Tessarin.Forge.Words;
-using Tessarin.Game.Data;
 using Tessarin.Game.Rules;
 
 namespace Tessarin.Forge.Racks;
@@ -45,7 +44,7 @@ public static class RackMaker
     {
         var vowels = rack.Count(c => "AEIOU".Contains(c));
         return vowels is >= 2 and <= 4
-            && rack.All(c => TavMgr.GetLetterScore(c) < 8)
+            && rack.All(c => TavUtil.GetLetterScore(c) < 8)
             && Spelling.Words(rack, 3, Size).Count >= MinEasyWords;
     }
 
@@ -57,7 +56,7 @@ public static class RackMaker
         var vowels = rack.Count(c => "AEIOU".Contains(c));
         if (vowels is < 2 or > 4)
             return $"\"{rack}\" has {vowels} vowels";
-        if (rack.Count(c => TavMgr.GetLetterScore(c) >= 8) > 1)
+        if (rack.Count(c => TavUtil.GetLetterScore(c) >= 8) > 1)
             return $"\"{rack}\" has more than one letter worth 8 or more";
         var words = Spelling.Words(rack, 3, Size);
         if (words.Count < MinWords)

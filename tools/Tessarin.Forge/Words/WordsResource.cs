@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 using Tessarin.Game.Rules;
 
@@ -22,4 +23,16 @@ public static class WordsResource
             text.Append(key).Append(' ').AppendJoin(' ', list).Append('\n');
         return text.ToString();
     }
+
+    /// <summary>Every word of a resource text, in ordinal order.</summary>
+    public static List<string> Read(string text)
+    {
+        var words = text.Split('\n', StringSplitOptions.RemoveEmptyEntries).SelectMany(line => line.Split(' ').Skip(1)).ToList();
+        words.Sort(StringComparer.Ordinal);
+        return words;
+    }
+
+    /// <summary>A short fingerprint of a resource text, so files built from it can tell when it changed.</summary>
+    public static string Fingerprint(string text) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..16];
 }

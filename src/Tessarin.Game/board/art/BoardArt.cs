@@ -1,5 +1,6 @@
 using Tessarin.Engine.Text;
 using Tessarin.Game.Rules;
+using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Board.Art;

@@ -1,7 +1,6 @@
 using Tessarin.Engine.Core;
 using Tessarin.Engine.Text;
 using Tessarin.Game.Data;
-using Tessarin.Game.Modes;
 using Tessarin.Game.Shell;
 
 namespace Tessarin.Game.Board.Lab;

@@ -5,7 +5,6 @@ using Tessarin.Engine.UI;
 using Tessarin.Game.Board.Art;
 using Tessarin.Game.Data;
 using Tessarin.Game.Rules;
-using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Board.Lab;

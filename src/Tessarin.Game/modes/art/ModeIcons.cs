@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessarin.Engine.Graphics;
+using Tessarin.Game.Economy;
 using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Modes.Art;

@@ -1,0 +1,179 @@
+using System.Globalization;
+using Tessarin.Engine.Hosting;
+using Tessarin.Engine.UI;
+using Tessarin.Game.Board;
+using Tessarin.Game.Data;
+using Tessarin.Game.Economy;
+using Tessarin.Game.Modes;
+using Tessarin.Game.Platform;
+using Tessarin.Game.Shell;
+
+namespace Tessarin.Game;
+
+/// <summary>
+/// Plays the real scenes on a headless host as fast as the machine allows: from the main menu it plays the
+/// reached level, places in each round the hint word in the row where it scores most (swapping when the rack spells
+/// nothing), goes on through the result scene's next button (a lost level is played again from the menu) and pays
+/// energy as the rules say. Each finished level is reported as one line.
+/// </summary>
+public sealed class AutoPlayer(HeadlessHost host, TextWriter output)
+{
+    /// <summary>Game time between two words, so the tiles land as they would for a quick player.</summary>
+    public const double WordPause = 1.2;
+
+    // A scene that makes no progress for this long (game time) means the automatic player is stuck.
+    private const double _stuckSeconds = 300;
+
+    private double _sinceProgress;
+    private double _sinceWord;
+    private TavLevelComplete? _reported;
+
+    /// <summary>The levels finished so far, in order.</summary>
+    public List<TavCompleteData> Results { get; } = [];
+
+    /// <summary>Why play stopped before the count was reached (energy ran out), or null.</summary>
+    public string? StopReason { get; private set; }
+
+    /// <summary>
+    /// The automatic player of the executable: the game started headless from its first scene on the context's
+    /// data, <paramref name="levels"/> levels played, progress saved. Returns the exit code, 0.
+    /// </summary>
+    public static int Run(GameContext context, int levels, TextWriter output)
+    {
+        var host = new HeadlessHost(new HeadlessOptions { Content = context.Content, AudioAvailable = false });
+        using var scope = context.Enter();
+        var game = new TessarinGame(host, context);
+        game.Start();
+        host.RunUntil(() => host.Scenes.Current.Name == "TavLogin", timeoutSeconds: 60);
+        new AutoPlayer(host, output).Play(levels);
+        game.Shutdown();
+        return 0;
+    }
+
+    /// <summary>Plays until <paramref name="levels"/> levels are finished or energy runs out; true when all were played.</summary>
+    public bool Play(int levels)
+    {
+        while (Results.Count < levels && StopReason is null)
+        {
+            host.StepFrames(1);
+            _sinceProgress += HeadlessHost.FrameStep;
+            if (_sinceProgress > _stuckSeconds)
+                throw new InvalidOperationException($"the automatic player made no progress for {_stuckSeconds} s in scene \"{host.Scenes.Current.Name}\"");
+            using (host.MakeCurrent())
+                Act();
+        }
+        if (StopReason is not null)
+            output.WriteLine(StopReason);
+        return StopReason is null;
+    }
+
+    private void Act()
+    {
+        var scene = host.Scenes.Current;
+        if (scene.Root.FindInSubtree<EnergyGet>() is not null)
+        {
+            StopReason = $"energy ran out at level {GameData.Instance.CurLevel} after {Results.Count} levels";
+            return;
+        }
+        // A popup that opened by itself (an offer, a tip) is dismissed; the result's award panel is claimed below.
+        if (scene.Root.FindInSubtree<Popup>(p => p is not AwardPanel && !p.IsClosed) is { } popup)
+        {
+            popup.Close();
+            return;
+        }
+        switch (scene.Name)
+        {
+            case "TavLogin" when scene.FindFirst<TavLogin>() is { } menu && menu.BtnPlay.Interactable:
+                Press(menu.BtnPlay);
+                break;
+            case "TavStart" when scene.FindFirst<TavStart>() is { } map:
+                Press(map.BtnBack);
+                break;
+            case "Tav" when scene.FindFirst<TavGame>() is { } game:
+                PlayRound(game);
+                break;
+            case "LevelComplete" when scene.FindFirst<TavLevelComplete>() is { } result:
+                Finish(result);
+                break;
+        }
+    }
+
+    private void PlayRound(TavGame game)
+    {
+        _sinceWord += HeadlessHost.FrameStep;
+        var board = game.GameChoose;
+        if (game.IsCompleted || board.IsComplete || _sinceWord < WordPause || board.IsChoosingLetter)
+            return;
+        _sinceWord = 0;
+        var word = board.GetHintWord();
+        if (word is null)
+        {
+            Swap(game.UiMgr.SwapMgr);
+            return;
+        }
+        if (board.GetSelWord() != word && !board.Hint())
+            return;
+        var row = BestRow(board, board.GetSelWord());
+        if (row < 0)
+            return;
+        board.ChooseWord(row);
+        _sinceProgress = 0;
+    }
+
+    /// <summary>The open row where the word scores most (the first of equals), or −1 when none takes it.</summary>
+    public static int BestRow(GameChoose board, string word)
+    {
+        var best = -1;
+        var bestScore = int.MinValue;
+        for (var row = 0; row < board.ListWords.Count; row++)
+        {
+            if (board.IsUsed(row) || !board.IsFillable(row, word))
+                continue;
+            var score = board.GetScore(row, word);
+            if (score > bestScore)
+            {
+                best = row;
+                bestScore = score;
+            }
+        }
+        return best;
+    }
+
+    private void Swap(TavSwap swap)
+    {
+        var button = swap.BtnSwap.ActiveInHierarchy && swap.BtnSwap.Interactable ? swap.BtnSwap : swap.BtnSwapDia;
+        if (!button.ActiveInHierarchy || (button == swap.BtnSwapDia && GameData.Instance.Diamond < 15))
+        {
+            StopReason = $"stuck at level {GameData.Instance.CurLevel}: the rack spells no word and no swap is left";
+            return;
+        }
+        Press(button);
+    }
+
+    private void Finish(TavLevelComplete result)
+    {
+        var data = result.Data;
+        if (_reported != result)
+        {
+            _reported = result;
+            Results.Add(data);
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "level {0}: score {1}, {2} star{3}",
+                data.Level, data.MyScore, data.NumStar, data.NumStar == 1 ? "" : "s"));
+            _sinceProgress = 0;
+        }
+        if (result.ObjSucc.AwardPanelOpened is { } awards)
+            Press(awards.ClaimButton);
+        else if (!data.IsSucc)
+            Press(result.BtnBack);
+        else if (result.ObjSucc.IsSettled)
+            Press(result.ObjSucc.buttonNext);
+    }
+
+    private void Press(Button button)
+    {
+        if (!button.ActiveInHierarchy || !button.Interactable)
+            return;
+        button.PerformClick();
+        _sinceProgress = 0;
+    }
+}

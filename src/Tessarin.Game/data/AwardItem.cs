@@ -1,4 +1,0 @@
-namespace Tessarin.Game.Data;
-
-/// <summary>A reward: an item kind, the frame or tile-skin id for those kinds (else 0), and a count.</summary>
-public sealed record AwardItem(TavItem type, int id, int num);

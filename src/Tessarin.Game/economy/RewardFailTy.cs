@@ -1,9 +1,0 @@
-namespace Tessarin.Game.Economy;
-
-/// <summary>Why a rewarded video was not shown.</summary>
-public enum RewardFailTy
-{
-    AdNotLoaded = 0,
-    DayMax = 1,
-    DayCool = 2,
-}

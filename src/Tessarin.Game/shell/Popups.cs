@@ -1,0 +1,40 @@
+using Tessarin.Engine.Hosting;
+using Tessarin.Engine.UI;
+using Tessarin.Game.Platform;
+
+namespace Tessarin.Game.Shell;
+
+/// <summary>
+/// Opens popups by name under the current scene's object tagged "RootCanvas". A name that this build does not
+/// register is a feature that is not there: that is logged once and nothing opens.
+/// </summary>
+public static class Popups
+{
+    /// <summary>The registry of the running game; the game root hangs it on the host.</summary>
+    public static PopupRegistry? Registry => GameHost.CurrentOrNull?.Services.TryGet<PopupRegistry>();
+
+    /// <summary>
+    /// Opens <paramref name="name"/> with <paramref name="arg"/> (null: the popup's default) and returns it; null
+    /// when the popup is not in this build or the scene has no UI root.
+    /// </summary>
+    public static Popup? Open(string name, object? arg = null)
+    {
+        if (Registry is not { } registry || !registry.Contains(name))
+        {
+            Absent(name);
+            return null;
+        }
+        if (GameHost.CurrentOrNull?.Scenes.Current.FindWithTag("RootCanvas") is not UINode root)
+            return null;
+        return root.AddChild(registry.Build(name, arg));
+    }
+
+    // Said once per game and name, so a screen that asks every time stays quiet after the first.
+    private static void Absent(string name)
+    {
+        if (!GameContext.HasCurrent || GameContext.Current.Get(() => new AbsentNames()).Add(name))
+            GameLog.Info($"no {name} in this build");
+    }
+
+    private sealed class AbsentNames() : HashSet<string>(StringComparer.Ordinal);
+}

@@ -1,0 +1,30 @@
+using Tessarin.Engine.UI;
+
+namespace Tessarin.Game.Shell;
+
+/// <summary>
+/// What a feature puts into a named place of a shared screen: its opening rule and the builder of its button or
+/// marker (which may also open the feature's popup). The feature's own folder holds both.
+/// </summary>
+public sealed record SlotFeature(Func<bool> IsOpen, Func<UINode, UINode> Build);
+
+/// <summary>
+/// The features of the shared screens' places, as each subsystem declares them (a subsystem has a
+/// <c>static void Register(SlotRegistry slots)</c> that the game root calls). A place holds at most one feature.
+/// </summary>
+public sealed class SlotRegistry
+{
+    private readonly Dictionary<string, SlotFeature> _features = new(StringComparer.Ordinal);
+
+    /// <summary>Puts <paramref name="feature"/> into the place named <paramref name="slot"/> (one of <see cref="SlotNames"/>).</summary>
+    public void Add(string slot, SlotFeature feature)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(slot);
+        ArgumentNullException.ThrowIfNull(feature);
+        if (!_features.TryAdd(slot, feature))
+            throw new ArgumentException($"The place \"{slot}\" already holds a feature.", nameof(slot));
+    }
+
+    /// <summary>The feature of a place, or null while the build has none.</summary>
+    public SlotFeature? Find(string slot) => _features.GetValueOrDefault(slot);
+}

@@ -14,6 +14,7 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
 {
     private readonly List<DrawSubmission> _submissions = [];
     private readonly List<Vertex> _vertices = [];
+    private readonly List<RectInt> _regions = [];
     private RectInt? _clip;
 
     public int TexturesCreated { get; private set; }
@@ -44,11 +45,30 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
             throw new ArgumentException("The bitmap's size differs from the texture's.", nameof(bitmap));
     }
 
+    /// <summary>When set, the device behaves as one that keeps its last frame, so frames redraw only what changed.</summary>
+    public bool KeepsFrames { get; set; }
+
+    /// <summary>The regions the last frame redrew; empty when it was drawn whole.</summary>
+    public IReadOnlyList<RectInt> Regions => _regions;
+
     public void BeginFrame(Color clear)
     {
         _submissions.Clear();
         _vertices.Clear();
+        _regions.Clear();
         QuadCount = 0;
+        _clip = null;
+    }
+
+    public bool BeginRetainedFrame(Color clear)
+    {
+        BeginFrame(clear);
+        return KeepsFrames && FramesDrawn > 0;
+    }
+
+    public void BeginRegion(RectInt region, Color clear)
+    {
+        _regions.Add(region);
         _clip = null;
     }
 

@@ -15,6 +15,7 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
     private readonly List<DrawSubmission> _submissions = [];
     private readonly List<Vertex> _vertices = [];
     private readonly List<RectInt> _regions = [];
+    private readonly List<HeadlessTexture> _textures = [];
     private RectInt? _clip;
 
     public int TexturesCreated { get; private set; }
@@ -36,7 +37,17 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
     public ITexture CreateTexture(Bitmap bitmap, bool smooth = true)
     {
         TexturesCreated++;
-        return new HeadlessTexture(bitmap.Width, bitmap.Height, TexturesCreated);
+        var texture = new HeadlessTexture(bitmap.Width, bitmap.Height, TexturesCreated);
+        _textures.Add(texture);
+        return texture;
+    }
+
+    /// <summary>Loses every texture made so far, as a device whose context was reset does.</summary>
+    public void LoseTextures()
+    {
+        foreach (var texture in _textures)
+            texture.IsLost = true;
+        _textures.Clear();
     }
 
     public void UpdateTexture(ITexture texture, Bitmap bitmap)
@@ -96,6 +107,7 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
     {
         public int Width { get; } = width;
         public int Height { get; } = height;
+        public bool IsLost { get; set; }
 
         public void Dispose()
         {

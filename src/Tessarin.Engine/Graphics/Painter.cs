@@ -54,10 +54,10 @@ public sealed class Painter
     public AlphaMask StrokeMask(VectorPath path, float width) => Cover(path, width);
 
     /// <summary>Fills a path with a paint.</summary>
-    public void Fill(VectorPath path, Paint paint) => DrawMask(FillMask(path), paint);
+    public void Fill(VectorPath path, Paint paint) => DrawPath(path, null, paint);
 
     /// <summary>Strokes a path with a paint (round joins and caps).</summary>
-    public void Stroke(VectorPath path, float width, Paint paint) => DrawMask(StrokeMask(path, width), paint);
+    public void Stroke(VectorPath path, float width, Paint paint) => DrawPath(path, width, paint);
 
     /// <summary>Composites a paint through a full-size coverage mask, shifted by whole pixels.</summary>
     public void DrawMask(AlphaMask mask, Paint paint, int offsetX = 0, int offsetY = 0)
@@ -164,7 +164,48 @@ public sealed class Painter
             return mask;
         using var shape = path.ToSkia();
         using var surface = mask.CreateSurface();
-        using var pen = new SKPaint { IsAntialias = true, Color = SKColors.Black };
+        using var pen = Pen(stroke);
+        pen.Color = SKColors.Black;
+        var canvas = surface.Canvas;
+        canvas.SetMatrix(Paint.ToSkia(_transform));
+        canvas.DrawPath(shape, pen);
+        return mask;
+    }
+
+    // Paints a path straight onto the target (no coverage mask in between), within the clip when there is one.
+    private void DrawPath(VectorPath path, float? stroke, Paint paint)
+    {
+        if (path.IsEmpty)
+            return;
+        using var shape = path.ToSkia();
+        using var pen = Pen(stroke);
+        // The canvas maps drawing coordinates to pixels, so the paint is evaluated in drawing coordinates as is.
+        paint.ApplyTo(pen, Matrix3x2.Identity);
+        using var shader = pen.Shader;
+        var canvas = _surface.Canvas;
+        var toPixels = Paint.ToSkia(_transform);
+        if (Clip is not { } clip)
+        {
+            canvas.SetMatrix(toPixels);
+            canvas.DrawPath(shape, pen);
+            canvas.ResetMatrix();
+            return;
+        }
+        var bounds = toPixels.MapRect(shape.Bounds);
+        bounds.Inflate((stroke ?? 0f) * Scale + 2f, (stroke ?? 0f) * Scale + 2f);
+        canvas.SaveLayer(bounds, null);
+        canvas.SetMatrix(toPixels);
+        canvas.DrawPath(shape, pen);
+        canvas.ResetMatrix();
+        using var clipImage = clip.AsImage();
+        using var keep = new SKPaint { BlendMode = SKBlendMode.DstIn };
+        canvas.DrawImage(clipImage, 0f, 0f, keep);
+        canvas.Restore();
+    }
+
+    private static SKPaint Pen(float? stroke)
+    {
+        var pen = new SKPaint { IsAntialias = true };
         if (stroke is { } width)
         {
             pen.Style = SKPaintStyle.Stroke;
@@ -172,10 +213,7 @@ public sealed class Painter
             pen.StrokeCap = SKStrokeCap.Round;
             pen.StrokeJoin = SKStrokeJoin.Round;
         }
-        var canvas = surface.Canvas;
-        canvas.SetMatrix(Paint.ToSkia(_transform));
-        canvas.DrawPath(shape, pen);
-        return mask;
+        return pen;
     }
 
     private (int X, int Y) PixelShift(Vector2 offset)

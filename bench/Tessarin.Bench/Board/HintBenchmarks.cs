@@ -8,8 +8,8 @@ namespace Tessarin.Bench.Board;
 
 /// <summary>
 /// The hint's best-word search for the 8-tile rack with seven open rows, against its floor: one bare dictionary
-/// lookup for each of the rack's 255 non-empty sets of tiles, keys made beforehand. The ratio column is the
-/// search's cost in lookups.
+/// lookup for each of the rack's 255 non-empty sets of tiles, its key sorted in a stack buffer (nothing else a
+/// search could skip). The ratio column is the search's cost in floors.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -19,7 +19,6 @@ public class HintBenchmarks
     private GameContext _context = null!;
     private TavGameChoose _board = null!;
     private AnagramMap _map = null!;
-    private string[] _keys = [];
 
     [GlobalSetup]
     public void Setup()
@@ -29,9 +28,6 @@ public class HintBenchmarks
         _context = context;
         _board = BoardBench.SevenRows(host);
         _map = AnagramMap.Parse(content.LoadText("words"), () => "words");
-        var rack = BoardBench.Rack;
-        _keys = [.. Enumerable.Range(1, (1 << rack.Length) - 1)
-            .Select(set => TavUtil.GenKey(new string([.. rack.Where((_, i) => (set >> i & 1) != 0)])))];
     }
 
     [GlobalCleanup]
@@ -44,10 +40,20 @@ public class HintBenchmarks
     [Benchmark(Baseline = true)]
     public int Floor()
     {
+        var rack = BoardBench.Rack;
+        Span<char> key = stackalloc char[rack.Length];
         var found = 0;
-        foreach (var key in _keys)
+        for (var set = 1; set < 1 << rack.Length; set++)
         {
-            if (_map.Find(key) is not null)
+            var length = 0;
+            for (var i = 0; i < rack.Length; i++)
+            {
+                if ((set >> i & 1) != 0)
+                    key[length++] = rack[i];
+            }
+            var sorted = key[..length];
+            sorted.Sort();
+            if (_map.Find(sorted) is not null)
                 found++;
         }
         return found;

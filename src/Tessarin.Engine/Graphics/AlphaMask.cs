@@ -59,11 +59,11 @@ public sealed class AlphaMask
 
     internal SKImageInfo Info => new(Width, Height, SKColorType.Alpha8, SKAlphaType.Premul);
 
-    /// <summary>A Skia surface drawing straight into <see cref="Data"/>; the mask must outlive it.</summary>
+    /// <summary>A Skia surface drawing straight into <see cref="Data"/>; it keeps the mask's data alive.</summary>
     internal SKSurface CreateSurface() =>
-        SKSurface.Create(Info, Pinned.Address(Data), Width)
+        Pinned.Surface(Info, Data, Width)
         ?? throw new InvalidOperationException($"Skia cannot draw into a {Width}x{Height} mask");
 
-    /// <summary>A Skia image reading <see cref="Data"/> in place; the mask must outlive it.</summary>
-    internal SKImage AsImage() => SKImage.FromPixels(Info, Pinned.Address(Data), Width);
+    /// <summary>A Skia image reading <see cref="Data"/> in place; it keeps the mask's data alive.</summary>
+    internal SKImage AsImage() => Pinned.Image(Info, Data, Width);
 }

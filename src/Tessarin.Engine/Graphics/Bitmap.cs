@@ -26,11 +26,11 @@ public sealed class Bitmap
 
     internal SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
-    /// <summary>A Skia surface drawing straight into <see cref="Pixels"/>; the bitmap must outlive it.</summary>
+    /// <summary>A Skia surface drawing straight into <see cref="Pixels"/>; it keeps the bitmap's pixels alive.</summary>
     internal SKSurface CreateSurface() =>
-        SKSurface.Create(Info, Pinned.Address(Pixels), Width * 4)
+        Pinned.Surface(Info, Pixels, Width * 4)
         ?? throw new InvalidOperationException($"Skia cannot draw into a {Width}x{Height} picture");
 
-    /// <summary>A Skia image reading <see cref="Pixels"/> in place; the bitmap must outlive it.</summary>
-    internal SKImage AsImage() => SKImage.FromPixels(Info, Pinned.Address(Pixels), Width * 4);
+    /// <summary>A Skia image reading <see cref="Pixels"/> in place; it keeps the bitmap's pixels alive.</summary>
+    internal SKImage AsImage() => Pinned.Image(Info, Pixels, Width * 4);
 }

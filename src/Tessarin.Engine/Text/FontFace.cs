@@ -17,10 +17,14 @@ public sealed class FontFace
     private readonly Lock _gate = new();
     private readonly SKTypeface _typeface;
     private readonly SKFont _glyphs;
+    private readonly HarfBuzzSharp.Face _face;
+    private readonly Blob _blob;
 
-    private FontFace(SKTypeface typeface, HarfBuzzSharp.Face face)
+    private FontFace(SKTypeface typeface, HarfBuzzSharp.Face face, Blob blob)
     {
         _typeface = typeface;
+        _face = face;
+        _blob = blob;
         _glyphs = new SKFont(typeface) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true, Edging = SKFontEdging.Antialias };
         UnitsPerEm = face.UnitsPerEm;
         GlyphCount = face.GlyphCount;
@@ -65,9 +69,11 @@ public sealed class FontFace
         using var data = SKData.CreateCopy(file);
         var typeface = SKTypeface.FromData(data)
             ?? throw new InvalidDataException("not a font file Skia can read");
-        using var stream = typeface.OpenStream(out int index);
-        using var blob = stream?.ToHarfBuzzBlob() ?? throw new InvalidDataException("the font's data cannot be read back");
-        using var face = new HarfBuzzSharp.Face(blob, index);
+        // The blob reads the typeface's own bytes and owns the stream over them; the face and blob stay with the
+        // parsed face, so HarfBuzz never reads memory Skia let go of.
+        var stream = typeface.OpenStream(out int index);
+        var blob = stream?.ToHarfBuzzBlob() ?? throw new InvalidDataException("the font's data cannot be read back");
+        var face = new HarfBuzzSharp.Face(blob, index);
         if (face.GlyphCount == 0)
             throw new InvalidDataException("the font has no glyphs");
         using (var head = face.ReferenceTable(Tag.Parse("head")))
@@ -75,7 +81,7 @@ public sealed class FontFace
             if (head.Length < 54)
                 throw new InvalidDataException("the font lacks its header (head)");
         }
-        var parsed = new FontFace(typeface, face);
+        var parsed = new FontFace(typeface, face, blob);
         parsed.CheckOutlines();
         return parsed;
     }

@@ -22,8 +22,12 @@ shoot() { # checkout folder
   for scene in "${scenes[@]}"; do
     for size in "${sizes[@]}"; do
       local file; file="$2/$(echo "$scene" | tr -d ' -')-$size.png"
-      # shellcheck disable=SC2086
-      "$game" --data-dir "$(mktemp -d)" --seed 1 --window "$size" --scene $scene --screenshot "$file" --frames 90 >/dev/null 2>&1
+      # A run that fails (a crash of the driver, say) is tried once more; the comparison reports what is missing.
+      for _ in 1 2; do
+        # shellcheck disable=SC2086
+        "$game" --data-dir "$(mktemp -d)" --seed 1 --window "$size" --scene $scene --screenshot "$file" --frames 90 \
+          >/dev/null 2>&1 && break || echo "screenshot failed once: $file" >&2
+      done
     done
   done
 }

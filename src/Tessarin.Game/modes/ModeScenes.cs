@@ -43,11 +43,7 @@ public static class ModeScenes
     /// <summary>Registers every mode scene with the game.</summary>
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Add("TavLogin", scene =>
-        {
-            Drawn(scene, _menuPictures, () => Build(scene, new TavLogin()));
-            DrawAhead(scene, [.. _mapPictures, .. _resultPictures, .. LevelPictures(scene)]);
-        });
+        scenes.Add("TavLogin", scene => Drawn(scene, _menuPictures, () => Build(scene, new TavLogin())));
         scenes.Add("TavStart", scene => Drawn(scene, _mapPictures, () => Build(scene, new TavStart())));
         scenes.Add("LevelComplete", scene => Drawn(scene, [.. _resultPictures, .. BoxPictureNames()], () => Build(scene, new TavLevelComplete())));
         scenes.AddLevelScene("TavScape", GameTy.Scape, scene => Drawn(scene, _mapPictures, () => Build(scene, new TavScape())));
@@ -71,14 +67,6 @@ public static class ModeScenes
     private static IEnumerable<string> LevelPictures(Scene scene) =>
         scene.Host.Art.Names.Where(n => _levelPrefixes.Any(p => n.StartsWith(p, StringComparison.Ordinal)))
             .Append("Tiles/tile" + GameData.Instance.CurTile).Concat(_barPictures);
-
-    // From the menu the player goes on to the map or a level: their pictures are drawn on workers meanwhile.
-    private static void DrawAhead(Scene scene, IEnumerable<string> pictures)
-    {
-        var art = scene.Host.Art;
-        foreach (var name in pictures.Where(art.Contains))
-            art.Prefetch(name);
-    }
 
     // Builds the scene once its pictures are drawn. They are drawn side by side on workers and waited for here, in
     // the same frame, so a first visit costs the slowest picture rather than all of them, and a headless host (which

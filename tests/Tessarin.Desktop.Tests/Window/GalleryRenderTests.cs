@@ -37,7 +37,7 @@ public sealed class GalleryRenderTests(WindowFixture window) : IDisposable
                     host.Frame();
                 var frame = platform.Graphics.CaptureFrame()!;
                 var file = Path.Combine(_dir.FullName, "gallery.png");
-                PngWriter.Save(frame, file);
+                PictureCodec.SavePng(frame, file);
                 Assert.True(new FileInfo(file).Length > 10_000);
 
                 using (host.MakeCurrent())

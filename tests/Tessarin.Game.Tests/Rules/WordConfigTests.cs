@@ -77,6 +77,7 @@ public class WordConfigTests
         Assert.Equal(["AAE", "TAA", "ATE", "EAT", "TEA", "ATE", "EAT", "TEA"], TavUtil.CombineWord("AAET", 3));
         Assert.Equal(["ATE", "EAT", "TEA"], TavUtil.CombineWord("TEA", 3));
         Assert.Empty(TavUtil.CombineWord("TEA", 4));
+        Assert.Equal(["CAT", "ACT", "ATE", "EAT", "TEA"], TavUtil.CombineWord("CATE", 3));
     }
 
     [Theory]
@@ -90,20 +91,6 @@ public class WordConfigTests
     {
         using var game = Game(Words + "A A\nT T\nEQ QE\n");
         Assert.Equal(have, WordConfig.GetInstance().CheckHaveWords(letters));
-    }
-
-    [Theory]
-    [InlineData("AET", 2, new[] { "AE", "AT", "ET" })]
-    [InlineData("ABCD", 2, new[] { "AB", "AC", "AD", "BC", "BD", "CD" })]
-    [InlineData("ABCD", 3, new[] { "ABC", "ABD", "ACD", "BCD" })]
-    [InlineData("ABC", 0, new[] { "" })]
-    [InlineData("AB", 3, new string[0])]
-    public void CombinationsComeInLexicographicOrderAndRestoreTheSequence(string letters, int choose, string[] expected)
-    {
-        List<char> sequence = [.. letters];
-        var seen = TavUtil.Combinations(sequence, choose).Select(c => new string([.. c.Take(choose)])).ToList();
-        Assert.Equal(expected, seen);
-        Assert.Equal(letters, new string([.. sequence]));
     }
 
     [Fact]

@@ -29,6 +29,8 @@ public sealed partial class GameData : IPlayerProgress
 
     private readonly SaveFiles _files;
     private bool _loadStarted;
+    // The table sizes records are held to; known once start-up has loaded the tables.
+    private SaveBounds _bounds = SaveBounds.Fixed;
 
     /// <summary>The current progress.</summary>
     public SaveData data = new();
@@ -220,6 +222,7 @@ public sealed partial class GameData : IPlayerProgress
     /// </summary>
     public void FitTables(SaveBounds bounds)
     {
+        _bounds = bounds;
         if (Repair(data, SaveRole.Save, bounds))
         {
             isDirty = true;
@@ -229,8 +232,8 @@ public sealed partial class GameData : IPlayerProgress
             SaveOld();
     }
 
-    // Logs each repair of the record; the player hears of repairs to the progress once.
-    private bool Repair(SaveData record, SaveRole role, SaveBounds bounds)
+    // Logs each repair of the record; the player hears of repairs to the saved progress once.
+    private bool Repair(SaveData record, SaveRole role, SaveBounds bounds, bool tellPlayer = true)
     {
         var repairs = SaveCheck.Repair(record, role, bounds);
         if (repairs.Count == 0)
@@ -238,7 +241,7 @@ public sealed partial class GameData : IPlayerProgress
         var path = role == SaveRole.Save ? _files.SavePath : _files.BackupPath;
         foreach (var line in repairs)
             GameLog.Error($"{path}: {line}");
-        if (role == SaveRole.Save)
+        if (role == SaveRole.Save && tellPlayer)
             DataRecovery.Instance.Report("Some values in your saved progress were impossible and have been corrected.");
         return true;
     }

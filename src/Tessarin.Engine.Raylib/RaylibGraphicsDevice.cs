@@ -6,21 +6,37 @@ using EngineColor = Tessarin.Engine.Graphics.Color;
 namespace Tessarin.Engine.RaylibBackend;
 
 /// <summary>
-/// Draws through rlgl into an offscreen target of the window's render size, then copies that to the window.
-/// The target outlives the buffer swap, so a frame can redraw only the regions that changed (the window's own
-/// back buffer holds undefined pixels after a swap) and the finished frame can be read back at any time.
-/// Consecutive quads with one texture go out as one draw call (rlgl batches them).
+/// Draws through rlgl into a buffer that keeps the last frame, so a frame can redraw only the regions that changed
+/// and the finished frame can be read back at any time. Under a software rasteriser whose swap keeps the back
+/// buffer that is the window's back buffer (<see cref="SoftwareBackBuffer"/>); elsewhere an offscreen target of the
+/// window's render size, copied to the window before each swap (the window's own back buffer holds undefined pixels
+/// after a swap). Consecutive quads with one texture go out as one draw call (rlgl batches them).
 /// </summary>
 internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 {
     private const uint _framebuffer = 0x8D40, _readFramebuffer = 0x8CA8, _drawFramebuffer = 0x8CA9;
     private const int _colorBufferBit = 0x4000;
 
+    // Swaps in a row, at one window size, that did not keep the back buffer before frames go offscreen for good.
+    private const int _lostBackBuffersAllowed = 3;
+
     private readonly HashSet<RaylibTexture> _textures = [];
+    private bool _offscreen;
     private RenderTexture2D _target;
+    private (int Width, int Height) _backBuffer;
+    // The last frame as drawn into the back buffer until a swap at this size has kept the buffer (a driver may make
+    // it anew at the first swap or two after a resize), then only a row of it, to check the next swap by.
+    private byte[]? _lastPixels;
+    private bool _swapKeepsBackBuffer;
+    private int _lostBackBuffers;
     private RectInt? _region;
     private bool _hasFrame;
     private bool _disposed;
+
+    /// <summary>Call with the window's GL context current.</summary>
+    public RaylibGraphicsDevice() => _offscreen = !SoftwareBackBuffer.IsCurrent();
+
+    private (int Width, int Height) FrameSize => _offscreen ? (_target.Texture.Width, _target.Texture.Height) : _backBuffer;
 
     public ITexture CreateTexture(Bitmap bitmap, bool smooth = true)
     {
@@ -121,6 +137,12 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         _region = null;
+        _hasFrame = true;
+        if (!_offscreen)
+        {
+            _lastPixels = ReadCheckedPixels();
+            return;
+        }
         Rlgl.DisableFramebuffer();
 
         // A framebuffer blit of one size and format is a plain copy for the driver, much cheaper than a textured
@@ -131,27 +153,37 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Rlgl.BindFramebuffer(_drawFramebuffer, 0);
         NativeRlgl.BlitFramebuffer(0, 0, w, h, 0, 0, w, h, _colorBufferBit);
         Rlgl.BindFramebuffer(_framebuffer, 0);
-        _hasFrame = true;
     }
 
     public Bitmap? CaptureFrame()
     {
         if (!_hasFrame || _disposed)
             return null;
-        var w = _target.Texture.Width;
-        var h = _target.Texture.Height;
+        var (w, h) = FrameSize;
         var bitmap = new Bitmap(w, h);
+        if (!_offscreen)
+        {
+            // A swap not yet known to keep the back buffer may have lost it; the copy taken before it holds the frame.
+            FlipRows(_swapKeepsBackBuffer ? SoftwareBackBuffer.Read(0, w, h) : _lastPixels!, bitmap);
+            return bitmap;
+        }
         unsafe
         {
             var data = (byte*)Rlgl.ReadTexturePixels(_target.Texture.Id, w, h, PixelFormat.UncompressedR8G8B8A8);
             if (data is null)
                 throw new InvalidOperationException("the frame could not be read back from the GPU");
-            var stride = w * 4;
-            for (var row = 0; row < h; row++)
-                new ReadOnlySpan<byte>(data + (h - 1 - row) * stride, stride).CopyTo(bitmap.Pixels.AsSpan(row * stride, stride));
+            FlipRows(new ReadOnlySpan<byte>(data, w * h * 4), bitmap);
             Raylib.MemFree(data);
         }
         return bitmap;
+    }
+
+    // GL reads the bottom row first.
+    private static void FlipRows(ReadOnlySpan<byte> rows, Bitmap into)
+    {
+        var (h, stride) = (into.Height, into.Width * 4);
+        for (var row = 0; row < h; row++)
+            rows.Slice((h - 1 - row) * stride, stride).CopyTo(into.Pixels.AsSpan(row * stride, stride));
     }
 
     /// <summary>Frees a texture; after the window has closed there is nothing left to free.</summary>
@@ -202,10 +234,22 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     private bool BindTarget()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        bool kept = EnsureTarget(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) && _hasFrame;
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(_target.Id);
-        UseScreenSpace(_target.Texture.Width, _target.Texture.Height);
+        bool kept;
+        if (_offscreen)
+        {
+            kept = EnsureTarget(width, height) && _hasFrame;
+            Rlgl.EnableFramebuffer(_target.Id);
+        }
+        else
+        {
+            Rlgl.DisableFramebuffer();
+            kept = EnsureBackBuffer(width, height) && _hasFrame && SwapKeptBackBuffer();
+            if (_offscreen)
+                return BindTarget();
+        }
+        UseScreenSpace(FrameSize.Width, FrameSize.Height);
         // Mirrored sprites wind the other way; nothing here is ever back-facing.
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
@@ -223,7 +267,7 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     private void Scissor(RectInt r)
     {
-        var height = _target.Texture.Height;
+        var height = FrameSize.Height;
         var x = Math.Max(0, r.X);
         var y = Math.Max(0, r.Y);
         var right = Math.Max(x, r.X + r.Width);
@@ -231,6 +275,47 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Rlgl.EnableScissorTest();
         // GL counts scissor rows from the bottom.
         Rlgl.Scissor(x, height - bottom, right - x, bottom - y);
+    }
+
+    // False when the back buffer has another size than the last frame's, so it holds no last frame.
+    private bool EnsureBackBuffer(int width, int height)
+    {
+        // A minimised window reports no pixels; its buffer comes back with the window.
+        if (width <= 0 || height <= 0)
+            return _backBuffer.Width > 0;
+        if (_backBuffer == (width, height))
+            return true;
+        _backBuffer = (width, height);
+        _hasFrame = false;
+        _lastPixels = null;
+        _swapKeepsBackBuffer = false;
+        _lostBackBuffers = 0;
+        return false;
+    }
+
+    // Whether the last swap left the last frame in the back buffer: all of it while that is not yet known at this
+    // size, else its checked row. A buffer lost too often at one size means this swap does not keep it: frames go
+    // offscreen from now on.
+    private bool SwapKeptBackBuffer()
+    {
+        if (_lastPixels is not null && ReadCheckedPixels().AsSpan().SequenceEqual(_lastPixels))
+        {
+            _swapKeepsBackBuffer = true;
+            _lostBackBuffers = 0;
+            return true;
+        }
+        _lastPixels = null;
+        _swapKeepsBackBuffer = false;
+        _hasFrame = false;
+        _offscreen = ++_lostBackBuffers >= _lostBackBuffersAllowed;
+        return false;
+    }
+
+    // A row halfway up: a buffer made anew is blank there, or shows another picture.
+    private byte[] ReadCheckedPixels()
+    {
+        var (width, height) = _backBuffer;
+        return _swapKeepsBackBuffer ? SoftwareBackBuffer.Read(height / 2, width, 1) : SoftwareBackBuffer.Read(0, width, height);
     }
 
     // False when the target had to be made anew.

@@ -131,6 +131,51 @@ public sealed class WindowRenderTests(WindowFixture window) : IDisposable
     }
 
     [DisplayFact]
+    public void A_retained_frame_keeps_what_no_region_redraws_across_swaps_and_resizes()
+    {
+        window.On(() =>
+        {
+            var platform = window.Platform;
+            var graphics = platform.Graphics;
+            var white = Solid(255, 255, 255, 255);
+            var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // Each frame redraws one square in a new colour over a background drawn once.
+            Bitmap Step(int i)
+            {
+                platform.PollInput(new InputSnapshot());
+                if (!graphics.BeginRetainedFrame(_background))
+                    graphics.DrawQuads(white, Quad(0, 0, 20, 20, new Color(255, 0, 0)));
+                graphics.BeginRegion(new RectInt(40, 0, 20, 20), _background);
+                graphics.DrawQuads(white, Quad(40, 0, 20, 20, new Color(0, (byte)(40 * i), 255)));
+                graphics.EndFrame();
+                platform.Present();
+                return graphics.CaptureFrame()!;
+            }
+            try
+            {
+                for (var i = 0; i < 4; i++)
+                {
+                    if (i == 2)
+                    {
+                        Raylib.SetWindowSize(300, 200);
+                        window.FramesUntil(() => (platform.RenderWidth, platform.RenderHeight) == (300, 200), "the new size 300x200");
+                    }
+                    var frame = Step(i);
+                    AssertPixel(frame, 10, 10, (255, 0, 0));
+                    AssertPixel(frame, 50, 10, (0, 40 * i, 255));
+                    AssertPixel(frame, 30, 10, (20, 40, 60));
+                    AssertPixel(frame, frame.Width - 1, frame.Height - 1, (20, 40, 60));
+                }
+            }
+            finally
+            {
+                Raylib.SetWindowSize(width, height);
+                window.FramesUntil(() => Raylib.GetScreenWidth() == width && Raylib.GetScreenHeight() == height, "its old size");
+            }
+        });
+    }
+
+    [DisplayFact]
     public void Resizing_the_window_resizes_the_frame()
     {
         window.On(() =>

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Raylib_cs;
 using Tessarin.Engine.Graphics;
 using Tessarin.Engine.Platform;
 using EngineColor = Tessarin.Engine.Graphics.Color;
+using TextureFilter = Tessarin.Engine.Platform.TextureFilter;
 
 namespace Tessarin.Engine.RaylibBackend;
 
@@ -16,6 +18,7 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 {
     private const uint _framebuffer = 0x8D40, _readFramebuffer = 0x8CA8, _drawFramebuffer = 0x8CA9;
     private const int _colorBufferBit = 0x4000;
+    private const int _minFilter = 0x2801, _linear = 0x2601, _linearMipmapLinear = 0x2703;
 
     // Swaps in a row, at one window size, that did not keep the back buffer before frames go offscreen for good.
     private const int _lostBackBuffersAllowed = 3;
@@ -31,6 +34,7 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     private int _lostBackBuffers;
     private RectInt? _region;
     private bool _hasFrame;
+    private bool _blending;
     private bool _disposed;
 
     /// <summary>Call with the window's GL context current.</summary>
@@ -38,7 +42,7 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     private (int Width, int Height) FrameSize => _offscreen ? (_target.Texture.Width, _target.Texture.Height) : _backBuffer;
 
-    public ITexture CreateTexture(Bitmap bitmap, bool smooth = true)
+    public ITexture CreateTexture(Bitmap bitmap, TextureFilter filter = TextureFilter.Mipmapped)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         Texture2D native;
@@ -57,7 +61,7 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         if (native.Id == 0)
             throw new InvalidOperationException($"the GPU refused a {bitmap.Width}x{bitmap.Height} texture");
         Raylib.SetTextureWrap(native, TextureWrap.Clamp);
-        var texture = new RaylibTexture(this, native, smooth);
+        var texture = new RaylibTexture(this, native, filter) { IsOpaque = bitmap.IsOpaque() };
         ApplyFilter(texture);
         _textures.Add(texture);
         return texture;
@@ -71,6 +75,7 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         // Quads already queued this frame must show the old texels.
         Rlgl.DrawRenderBatchActive();
         Raylib.UpdateTexture(own.Native, (ReadOnlySpan<byte>)bitmap.Pixels);
+        own.IsOpaque = bitmap.IsOpaque();
         ApplyFilter(own);
     }
 
@@ -90,12 +95,13 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         return true;
     }
 
-    public void BeginRegion(RectInt region, EngineColor clear)
+    public void BeginRegion(RectInt region, EngineColor? clear)
     {
         Rlgl.DrawRenderBatchActive();
         _region = region;
         Scissor(region);
-        Clear(clear);
+        if (clear is { } colour)
+            Clear(colour);
     }
 
     public void DrawQuads(ITexture texture, ReadOnlySpan<Vertex> vertices)
@@ -103,6 +109,9 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         if (vertices.Length % 4 != 0)
             throw new ArgumentException($"{vertices.Length} vertices do not make whole quads", nameof(vertices));
         var own = Own(texture);
+        // Opaque texels under opaque tints replace what is there: blending them would only cost a read per pixel.
+        UseBlending(!own.IsOpaque || !AllOpaque(vertices));
+        UseMipmaps(own, vertices);
         Rlgl.SetTexture(own.Native.Id);
         Rlgl.Begin(DrawMode.Quads);
         foreach (var v in vertices)
@@ -114,6 +123,66 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static bool AllOpaque(ReadOnlySpan<Vertex> vertices)
+    {
+        foreach (var v in vertices)
+        {
+            if (v.Color.A != 255)
+                return false;
+        }
+        return true;
+    }
+
+    // Mipmaps are sampled only where a batch shrinks its texture more than twice over: down to half its size, bilinear
+    // sampling of the picture itself misses no texel, costs half as much and stays sharper. They are made on first need.
+    private static void UseMipmaps(RaylibTexture texture, ReadOnlySpan<Vertex> vertices)
+    {
+        if (texture.Filter != TextureFilter.Mipmapped)
+            return;
+        var needed = MaxShrink(texture, vertices) > 2f;
+        if (needed == texture.SamplesMipmaps)
+            return;
+        // Quads already queued with this texture are drawn with the filter they were queued under.
+        Rlgl.DrawRenderBatchActive();
+        if (needed && !texture.HasMipmaps)
+        {
+            var native = texture.Native;
+            Raylib.GenTextureMipmaps(ref native);
+            texture.Native = native;
+            texture.HasMipmaps = true;
+        }
+        Rlgl.TextureParameters(texture.Native.Id, _minFilter, needed ? _linearMipmapLinear : _linear);
+        texture.SamplesMipmaps = needed;
+    }
+
+    // Texels per pixel along the quads' edges, at most.
+    private static float MaxShrink(RaylibTexture texture, ReadOnlySpan<Vertex> vertices)
+    {
+        var size = new Vector2(texture.Width, texture.Height);
+        var max = 0f;
+        for (var i = 0; i < vertices.Length; i += 4)
+            max = MathF.Max(max, MathF.Max(Shrink(vertices[i], vertices[i + 1], size), Shrink(vertices[i + 1], vertices[i + 2], size)));
+        return max;
+    }
+
+    private static float Shrink(Vertex a, Vertex b, Vector2 size)
+    {
+        var pixels = new Vector2(b.X - a.X, b.Y - a.Y).Length();
+        return pixels > 0f ? (new Vector2(b.U - a.U, b.V - a.V) * size).Length() / pixels : 0f;
+    }
+
+    private void UseBlending(bool blend)
+    {
+        if (blend == _blending)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        if (blend)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
+        _blending = blend;
     }
 
     public void SetClip(RectInt? clip)
@@ -216,18 +285,12 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         return own;
     }
 
+    // A mipmapped texture starts bilinear; its mipmaps are made when first drawn small (and again after an update).
+    // They keep art drawn well below its size from shimmering; premultiplied texels average correctly.
     private static void ApplyFilter(RaylibTexture texture)
     {
-        if (!texture.Smooth)
-        {
-            Raylib.SetTextureFilter(texture.Native, TextureFilter.Point);
-            return;
-        }
-        // Mipmaps keep art drawn well below its size from shimmering; premultiplied texels average correctly.
-        var native = texture.Native;
-        Raylib.GenTextureMipmaps(ref native);
-        texture.Native = native;
-        Raylib.SetTextureFilter(native, TextureFilter.Trilinear);
+        texture.HasMipmaps = texture.SamplesMipmaps = false;
+        Raylib.SetTextureFilter(texture.Native, texture.Filter == TextureFilter.Nearest ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
     }
 
     // Draws into the frame target from now on; false when the target is new, so it holds no last frame.
@@ -253,6 +316,8 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         // Mirrored sprites wind the other way; nothing here is ever back-facing.
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.EnableColorBlend();
+        _blending = true;
         Rlgl.DisableScissorTest();
         _region = null;
         return kept;

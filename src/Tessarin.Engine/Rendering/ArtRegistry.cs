@@ -39,10 +39,10 @@ public sealed class ArtRegistry(IGraphicsDevice device)
         // A prefetch still drawing is waited for rather than drawn twice.
         var bitmap = entry.Drawing?.Result ?? entry.Draw();
         entry.Drawing = null;
-        var texture = device.CreateTexture(bitmap, entry.Options.Smooth);
+        var texture = device.CreateTexture(bitmap, entry.Options.Filter);
         return entry.Sprite = new Sprite(texture, new RectInt(0, 0, bitmap.Width, bitmap.Height), entry.Options, name)
         {
-            Restore = () => device.CreateTexture(entry.Draw(), entry.Options.Smooth),
+            Restore = () => device.CreateTexture(entry.Draw(), entry.Options.Filter),
         };
     }
 
@@ -65,7 +65,7 @@ public sealed class ArtRegistry(IGraphicsDevice device)
     public Sprite CreateSprite(Bitmap bitmap, SpriteOptions? options = null, string name = "")
     {
         options ??= SpriteOptions.Default;
-        var texture = device.CreateTexture(bitmap, options.Smooth);
+        var texture = device.CreateTexture(bitmap, options.Filter);
         return new Sprite(texture, new RectInt(0, 0, bitmap.Width, bitmap.Height), options, name);
     }
 

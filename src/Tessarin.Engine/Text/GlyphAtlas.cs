@@ -58,7 +58,7 @@ internal sealed class GlyphPage(int width, int height)
             return;
         _dirty = false;
         if (Texture is null)
-            Texture = device.CreateTexture(Bitmap, smooth: true);
+            Texture = device.CreateTexture(Bitmap, TextureFilter.Linear);
         else
             device.UpdateTexture(Texture, Bitmap);
     }

@@ -3,6 +3,7 @@ using Tessarin.Engine.Graphics;
 using Tessarin.Engine.Platform;
 using static Tessarin.Desktop.Tests.Window.Draw;
 using Color = Tessarin.Engine.Graphics.Color;
+using TextureFilter = Tessarin.Engine.Platform.TextureFilter;
 
 namespace Tessarin.Desktop.Tests.Window;
 
@@ -61,8 +62,8 @@ public sealed class WindowRenderTests(WindowFixture window) : IDisposable
                 (1, 0) => (0, 255, 0, 255),
                 (0, 1) => (0, 0, 255, 255),
                 _ => (128, 128, 128, 128),
-            }), smooth: false);
-            var checker = Texture(Bitmap(64, 64, (x, y) => (x + y) % 2 == 0 ? (255, 255, 255, 255) : (0, 0, 0, 255)), smooth: true);
+            }), TextureFilter.Nearest);
+            var checker = Texture(Bitmap(64, 64, (x, y) => (x + y) % 2 == 0 ? (255, 255, 255, 255) : (0, 0, 0, 255)), TextureFilter.Mipmapped);
             var updated = Solid(255, 255, 255, 255);
 
             var frame = window.Frame(_background, g =>
@@ -242,11 +243,11 @@ public sealed class WindowRenderTests(WindowFixture window) : IDisposable
             texture.Dispose();
     });
 
-    private ITexture Solid(byte r, byte g, byte b, byte a) => Texture(Bitmap(1, 1, (_, _) => (r, g, b, a)), smooth: false);
+    private ITexture Solid(byte r, byte g, byte b, byte a) => Texture(Bitmap(1, 1, (_, _) => (r, g, b, a)), TextureFilter.Nearest);
 
-    private ITexture Texture(Bitmap bitmap, bool smooth)
+    private ITexture Texture(Bitmap bitmap, TextureFilter filter)
     {
-        var texture = window.Platform.Graphics.CreateTexture(bitmap, smooth);
+        var texture = window.Platform.Graphics.CreateTexture(bitmap, filter);
         _textures.Add(texture);
         return texture;
     }

@@ -96,11 +96,15 @@ public sealed class Painter
     public void Glow(AlphaMask shape, float radius, Color color, float strength = 1f)
     {
         var soft = MaskBlur.Blur(shape, radius * Scale);
-        if (strength != 1f)
+        // Only the blur's reach holds anything to boost.
+        if (strength != 1f && soft.FindBounds() is { } reach)
         {
-            var data = soft.Data;
-            for (int i = 0; i < data.Length; i++)
-                data[i] = (byte)Math.Min(255f, data[i] * strength);
+            for (var y = reach.Y; y < reach.Bottom; y++)
+            {
+                var row = soft.Data.AsSpan(y * soft.Width + reach.X, reach.Width);
+                for (var i = 0; i < row.Length; i++)
+                    row[i] = (byte)Math.Min(255f, row[i] * strength);
+            }
         }
         DrawMask(soft, color);
     }
@@ -111,7 +115,7 @@ public sealed class Painter
     /// </summary>
     public void InnerShadow(AlphaMask shape, Vector2 offset, float blur, Color color)
     {
-        if (shape.FindBounds() is null)
+        if (shape.FindBounds() is not { } bounds)
             return;
         var soft = MaskBlur.Blur(shape, blur * Scale);
         var (dx, dy) = PixelShift(offset);
@@ -122,6 +126,8 @@ public sealed class Painter
         using (var copy = new SKPaint { BlendMode = SKBlendMode.Src })
         using (var cut = new SKPaint { BlendMode = SKBlendMode.DstOut })
         {
+            // The rim lies within the shape: outside its bounds the new mask stays empty.
+            surface.Canvas.ClipRect(SKRect.Create(bounds.X, bounds.Y, bounds.Width, bounds.Height));
             surface.Canvas.DrawImage(shapeImage, 0f, 0f, copy);
             surface.Canvas.DrawImage(softImage, dx, dy, cut);
         }

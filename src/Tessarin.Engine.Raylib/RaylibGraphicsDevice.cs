@@ -18,7 +18,7 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 {
     private const uint _framebuffer = 0x8D40, _readFramebuffer = 0x8CA8, _drawFramebuffer = 0x8CA9;
     private const int _colorBufferBit = 0x4000;
-    private const int _minFilter = 0x2801, _linear = 0x2601, _linearMipmapLinear = 0x2703;
+    private const int _magFilter = 0x2800, _minFilter = 0x2801, _linear = 0x2601, _linearMipmapLinear = 0x2703;
 
     // Swaps in a row, at one window size, that did not keep the back buffer before frames go offscreen for good.
     private const int _lostBackBuffersAllowed = 3;
@@ -146,15 +146,43 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
             return;
         // Quads already queued with this texture are drawn with the filter they were queued under.
         Rlgl.DrawRenderBatchActive();
-        if (needed && !texture.HasMipmaps)
-        {
-            var native = texture.Native;
-            Raylib.GenTextureMipmaps(ref native);
-            texture.Native = native;
-            texture.HasMipmaps = true;
-        }
+        if (needed && !texture.HasMipmaps && !MakeMipmaps(texture))
+            return;
         Rlgl.TextureParameters(texture.Native.Id, _minFilter, needed ? _linearMipmapLinear : _linear);
         texture.SamplesMipmaps = needed;
+    }
+
+    // The texture anew with a mipmap chain averaged on the processor from its texels read back. A driver's own
+    // mipmap pass draws each level in turn, and a software rasteriser first compiles the shaders for it: many times
+    // slower. False (and the texture left as it was) when the texels cannot be read back or the copy is refused.
+    private static unsafe bool MakeMipmaps(RaylibTexture texture)
+    {
+        var (width, height) = (texture.Width, texture.Height);
+        var texels = (byte*)Rlgl.ReadTexturePixels(texture.Native.Id, width, height, PixelFormat.UncompressedR8G8B8A8);
+        if (texels is null)
+            return false;
+        byte[] chain;
+        int levels;
+        try
+        {
+            chain = MipChain.Build(new ReadOnlySpan<byte>(texels, width * height * 4), width, height, out levels);
+        }
+        finally
+        {
+            Raylib.MemFree(texels);
+        }
+        Texture2D native;
+        fixed (byte* data = chain)
+            native = Raylib.LoadTextureFromImage(new Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 });
+        if (native.Id == 0)
+            return false;
+        Raylib.SetTextureWrap(native, TextureWrap.Clamp);
+        Raylib.UnloadTexture(texture.Native);
+        texture.Native = native;
+        texture.HasMipmaps = true;
+        // Mipmaps are only ever sampled shrunk; enlarged, the texture stays bilinear.
+        Rlgl.TextureParameters(native.Id, _magFilter, _linear);
+        return true;
     }
 
     // Texels per pixel along the quads' edges, at most.

@@ -1,6 +1,8 @@
 using Tessarin.Engine.Content;
 using Tessarin.Game;
 using Tessarin.Game.Platform;
+using Tessarin.Game.Rules;
+using Tessarin.Game.Shell;
 
 namespace Tessarin.Desktop;
 
@@ -18,11 +20,14 @@ internal sealed record Session(GameContext Context, (int Width, int Height) Wind
     {
         var dataDir = DataFolder.Ensure(DataFolder.Resolve(options.DataDir, environment));
         var content = new DirectoryContentSource(DirectoryContentSource.Locate(executableFolder));
+        // The fonts and the dictionary take long to read; they are read on workers while the window opens.
+        GameFonts.LoadAhead(content);
         var settings = Settings.Load(content, environment, options.Settings);
         var seed = options.Seed ?? Random.Shared.Next();
         var time = options.Now is { } start ? new StartedClock(TimeProvider.System, start) : TimeProvider.System;
         var context = new GameContext(content, dataDir, time, seed, DesktopServices.Create(settings, dataDir, time, seed));
         context.Set(settings);
+        WordConfig.LoadAhead(context);
         return new Session(context, options.Window ?? _defaultWindow);
     }
 

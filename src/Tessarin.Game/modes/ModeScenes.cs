@@ -70,11 +70,14 @@ public static class ModeScenes
 
     // Builds the scene once its pictures are drawn. They are drawn side by side on workers and waited for here, in
     // the same frame, so a first visit costs the slowest picture rather than all of them, and a headless host (which
-    // runs frames faster than real time) builds the scene in the frame it asked for it.
+    // runs frames faster than real time) builds the scene in the frame it asked for it. Meanwhile this thread loads
+    // the tables, should the scene be the first (a start with --scene).
     private static void Drawn(Scene scene, IEnumerable<string> pictures, Action build)
     {
         var art = scene.Host.Art;
-        Task.WaitAll([.. pictures.Where(art.Contains).Select(art.Prefetch)]);
+        Task[] drawing = [.. pictures.Where(art.Contains).Select(art.Prefetch)];
+        TavMgr.GetInstance().EnsureLoaded();
+        Task.WaitAll(drawing);
         build();
     }
 

@@ -67,15 +67,21 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         return texture;
     }
 
-    public void UpdateTexture(ITexture texture, Bitmap bitmap)
+    public void UpdateTexture(ITexture texture, RectInt area, Bitmap bitmap)
     {
         var own = Own(texture);
-        if (bitmap.Width != own.Width || bitmap.Height != own.Height)
-            throw new ArgumentException($"bitmap is {bitmap.Width}x{bitmap.Height}, texture is {own.Width}x{own.Height}", nameof(bitmap));
+        if (bitmap.Width != area.Width || bitmap.Height != area.Height)
+            throw new ArgumentException($"bitmap is {bitmap.Width}x{bitmap.Height}, the area {area.Width}x{area.Height}", nameof(bitmap));
+        if (area.X < 0 || area.Y < 0 || area.Right > own.Width || area.Bottom > own.Height)
+            throw new ArgumentOutOfRangeException(nameof(area), $"{area} is not within the {own.Width}x{own.Height} texture");
         // Quads already queued this frame must show the old texels.
         Rlgl.DrawRenderBatchActive();
-        Raylib.UpdateTexture(own.Native, (ReadOnlySpan<byte>)bitmap.Pixels);
-        own.IsOpaque = bitmap.IsOpaque();
+        unsafe
+        {
+            fixed (byte* pixels = bitmap.Pixels)
+                Raylib.UpdateTextureRec(own.Native, new Rectangle(area.X, area.Y, area.Width, area.Height), pixels);
+        }
+        own.IsOpaque = own.IsOpaque && bitmap.IsOpaque();
         ApplyFilter(own);
     }
 

@@ -51,10 +51,12 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
         _textures.Clear();
     }
 
-    public void UpdateTexture(ITexture texture, Bitmap bitmap)
+    public void UpdateTexture(ITexture texture, RectInt area, Bitmap bitmap)
     {
-        if (texture.Width != bitmap.Width || texture.Height != bitmap.Height)
-            throw new ArgumentException("The bitmap's size differs from the texture's.", nameof(bitmap));
+        if (area.Width != bitmap.Width || area.Height != bitmap.Height)
+            throw new ArgumentException("The bitmap's size differs from the area's.", nameof(bitmap));
+        if (area.X < 0 || area.Y < 0 || area.Right > texture.Width || area.Bottom > texture.Height)
+            throw new ArgumentOutOfRangeException(nameof(area), $"{area} is not within the {texture.Width}x{texture.Height} texture");
     }
 
     /// <summary>When set, the device behaves as one that keeps its last frame, so frames redraw only what changed.</summary>

@@ -12,8 +12,8 @@ public interface IGraphicsDevice
 {
     ITexture CreateTexture(Bitmap bitmap, TextureFilter filter = TextureFilter.Mipmapped);
 
-    /// <summary>Replaces the texels of a texture with a bitmap of the same size.</summary>
-    void UpdateTexture(ITexture texture, Bitmap bitmap);
+    /// <summary>Replaces the texels of an area of a texture (origin top-left) with a bitmap of the area's size.</summary>
+    void UpdateTexture(ITexture texture, RectInt area, Bitmap bitmap);
 
     /// <summary>Starts a frame drawn whole, cleared to a colour.</summary>
     void BeginFrame(Color clear);

@@ -71,7 +71,7 @@ public sealed class WindowRenderTests(WindowFixture window) : IDisposable
                 g.DrawQuads(quadrants, Quad(0, 0, 40, 40, Color.White));
                 g.DrawQuads(checker, Quad(50, 0, 10, 10, Color.White));
                 g.DrawQuads(updated, Quad(100, 0, 20, 20, Color.White));
-                g.UpdateTexture(updated, Bitmap(1, 1, (_, _) => (0, 0, 255, 255)));
+                g.UpdateTexture(updated, new RectInt(0, 0, 1, 1), Bitmap(1, 1, (_, _) => (0, 0, 255, 255)));
                 g.DrawQuads(updated, Quad(130, 0, 20, 20, Color.White));
             });
 

@@ -5,6 +5,7 @@ using Tessarin.Engine.RaylibBackend;
 using Tessarin.Game;
 using Tessarin.Game.Platform;
 
+NativeHeap.UseFewArenas();
 var trace = StartupTrace.FromEnvironment();
 try
 {

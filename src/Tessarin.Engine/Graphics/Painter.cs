@@ -120,16 +120,19 @@ public sealed class Painter
         var soft = MaskBlur.Blur(shape, blur * Scale);
         var (dx, dy) = PixelShift(offset);
         var rim = NewMask();
-        using (var surface = rim.CreateSurface())
-        using (var shapeImage = shape.AsImage())
-        using (var softImage = soft.AsImage())
-        using (var copy = new SKPaint { BlendMode = SKBlendMode.Src })
-        using (var cut = new SKPaint { BlendMode = SKBlendMode.DstOut })
+        // The shape cut by the blurred copy (Skia's destination-out, rounded as Skia rounds it); the rim lies within
+        // the shape, so outside its bounds the new mask stays empty.
+        for (var y = bounds.Y; y < bounds.Bottom; y++)
         {
-            // The rim lies within the shape: outside its bounds the new mask stays empty.
-            surface.Canvas.ClipRect(SKRect.Create(bounds.X, bounds.Y, bounds.Width, bounds.Height));
-            surface.Canvas.DrawImage(shapeImage, 0f, 0f, copy);
-            surface.Canvas.DrawImage(softImage, dx, dy, cut);
+            var from = shape.Data.AsSpan(y * shape.Width + bounds.X, bounds.Width);
+            var into = rim.Data.AsSpan(y * rim.Width + bounds.X, bounds.Width);
+            var sy = y - dy;
+            for (var i = 0; i < from.Length; i++)
+            {
+                var sx = bounds.X + i - dx;
+                int cut = (uint)sx < (uint)soft.Width && (uint)sy < (uint)soft.Height ? soft.Data[sy * soft.Width + sx] : 0;
+                into[i] = (byte)((from[i] * (255 - cut) + 127) / 255);
+            }
         }
         DrawMask(rim, color);
     }

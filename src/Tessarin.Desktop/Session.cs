@@ -28,6 +28,7 @@ internal sealed record Session(GameContext Context, (int Width, int Height) Wind
         var context = new GameContext(content, dataDir, time, seed, DesktopServices.Create(settings, dataDir, time, seed));
         context.Set(settings);
         WordConfig.LoadAhead(context);
+        TessarinGame.DrawAhead(context, options.Scene);
         return new Session(context, options.Window ?? _defaultWindow);
     }
 

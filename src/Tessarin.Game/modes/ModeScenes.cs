@@ -48,6 +48,8 @@ public static class ModeScenes
         scenes.Add("LevelComplete", scene => Drawn(scene, [.. _resultPictures, .. BoxPictureNames()], () => Build(scene, new TavLevelComplete())));
         scenes.AddLevelScene("TavScape", GameTy.Scape, scene => Drawn(scene, _mapPictures, () => Build(scene, new TavScape())));
         scenes.AddLevelScene("Tav", GameTy.Nor, scene => Drawn(scene, LevelPictures(scene), () => BuildLevel(scene)));
+        scenes.ShowsFirst("TavLogin", _menuPictures);
+        scenes.ShowsFirst("TavStart", _mapPictures);
     }
 
     // The looks of the box being filled and the next one.

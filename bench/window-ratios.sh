@@ -25,8 +25,8 @@ measure_once() {
   local err; err=$(mktemp)
   TESSARIN_TRACE_STARTUP=1 "$@" 2>"$err" >/dev/null &
   local pid=$!
-  sleep "$from"; local t0; t0=$(ticks "$pid" 2>/dev/null) || { wait "$pid" || true; rm -f "$err"; return; }
-  sleep $((to - from)); local t1; t1=$(ticks "$pid" 2>/dev/null) || { wait "$pid" || true; rm -f "$err"; return; }
+  sleep "$from"; local t0; t0=$(ticks "$pid" 2>/dev/null) || { ended "$pid" "$err"; return; }
+  sleep $((to - from)); local t1; t1=$(ticks "$pid" 2>/dev/null) || { ended "$pid" "$err"; return; }
   local peak; peak=$(awk '/VmHWM/ { print $2 }' "/proc/$pid/status")
   wait "$pid" || true
   # The game reports when the main menu reached the screen; the bare window (and a level) its first frame.
@@ -38,12 +38,20 @@ measure_once() {
     'BEGIN { printf "%d %.1f %.0f\n", s, 100 * (b - a) / hz / span, kb / 1024 }'
 }
 
+# A run that ended before its stretch: says how (exit code, last line) on standard error.
+ended() {
+  local code=0
+  wait "$1" || code=$?
+  echo "a run ended early with exit code $code: $(grep -v ALSA "$2" | tail -1)" >&2
+  rm -f "$2"
+}
+
 measure() {
   local line
   for _ in 1 2 3; do
     line=$(measure_once "$@")
     [[ -n $line ]] && { echo "$line"; return; }
-    echo "a run ended early, trying again: $*" >&2
+    echo "trying again: $*" >&2
   done
 }
 

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Tessarin.Engine.Content;
 using Tessarin.Game;
 using Tessarin.Game.Platform;
@@ -20,8 +21,10 @@ internal sealed record Session(GameContext Context, (int Width, int Height) Wind
     {
         var dataDir = DataFolder.Ensure(DataFolder.Resolve(options.DataDir, environment));
         var content = new DirectoryContentSource(DirectoryContentSource.Locate(executableFolder));
-        // The fonts and the dictionary take long to read; they are read on workers while the window opens.
+        // The fonts and the dictionary take long to read; they are read on workers while the window opens. So is the
+        // system's crypto library loaded, which a first start's new account draws its random parts from.
         GameFonts.LoadAhead(content);
+        _ = Task.Run(() => RandomNumberGenerator.GetInt32(1, 2));
         var settings = Settings.Load(content, environment, options.Settings);
         var seed = options.Seed ?? Random.Shared.Next();
         var time = options.Now is { } start ? new StartedClock(TimeProvider.System, start) : TimeProvider.System;

@@ -207,6 +207,7 @@ public sealed class TavUIMgr : UINode
             TavEventMgr.Send(new TavEventParaItem { item = TavItem.ItemHint, add = -1, IsPlayAc = false });
         }
         mgr.UseItem();
+        GameAanalysisMgr.Instance.AddUseHint(1);
     }
 
     /// <summary>The blank tile: the letter picker, or the shop when the player holds none.</summary>

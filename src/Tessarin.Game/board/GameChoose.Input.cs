@@ -4,6 +4,7 @@ using Tessarin.Engine.Input;
 using Tessarin.Engine.Tweening;
 using Tessarin.Game.Data;
 using Tessarin.Game.Platform;
+using Tessarin.Game.Shell;
 
 namespace Tessarin.Game.Board;
 
@@ -34,15 +35,12 @@ public partial class GameChoose
     /// <summary>The position of tile <paramref name="i"/> of <paramref name="n"/> on the selection bar.</summary>
     public static Vector2 BarPosition(int i, int n) => new(_barInt * (i - (n - 1) / 2f), BarY);
 
-    /// <summary>
-    /// The definitions of the placed words with <paramref name="word"/> current. The definitions popup is not part
-    /// of the game yet, so this only raises <see cref="DictRequested"/> and logs that nothing opened.
-    /// </summary>
+    /// <summary>Opens the definitions of the placed words on <paramref name="word"/>'s page (none: the newest word's).</summary>
     public void OpenDict(string? word = null)
     {
         var words = GetWords();
-        GameLog.Info($"definitions popup not available: {words.Count} placed words, current {word ?? "none"}");
         DictRequested.Invoke(words, word);
+        Popups.Open(PopupNames.WordDict, new WordDictPages(words, word));
     }
 
     /// <summary>The level start: its sound, then every rack tile pops in.</summary>

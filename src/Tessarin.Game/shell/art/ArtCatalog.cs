@@ -25,6 +25,8 @@ public static class ArtCatalog
         UiPictures.ListRow(),
         UiPictures.PagerDot(current: true),
         UiPictures.PagerDot(current: false),
+        UiPictures.PagerDotOnPanel(),
+        UiPictures.Spinner(),
         IconPictures.Star("Ui/star", StarMetal.Gold),
         IconPictures.Gem("Ui/gem"),
         IconPictures.Flash(),

@@ -19,8 +19,8 @@ namespace Tessarin.Game.Modes;
 /// <summary>
 /// The controls of the level screen: hint, blank tile, swap, shuffle and reset, dictionary and back, with what
 /// each costs; the level label and the blank-tile counter; the silver-star flight; the offers and popups the level
-/// opens; and the hand-over of the result to the result scene. Panels of features that are not built yet (rate-us,
-/// profile, scoring rules, free diamonds, the bonus box) are not opened.
+/// opens; and the hand-over of the result to the result scene. Panels of features that are not built yet (profile,
+/// free diamonds, the bonus box) are not opened.
 /// </summary>
 public sealed class TavUIMgr : UINode
 {
@@ -125,8 +125,8 @@ public sealed class TavUIMgr : UINode
     /// <summary>Raised when the silver-star flight has ended.</summary>
     public GameEvent PlayYinAcEndEvt { get; } = new();
 
-    /// <summary>The rate-us panel was opened in this play (it is not built yet, so never).</summary>
-    public bool IsShowRate => false;
+    /// <summary>The rate-us panel was opened in this play: its place built its marker when the level started.</summary>
+    public bool IsShowRate => FeatureSlots.Single(s => s.Name == SlotNames.LevelRateUs).Content is not null;
 
     protected override void OnAwake()
     {

@@ -7,6 +7,7 @@ using Tessarin.Game.Board.Lab;
 using Tessarin.Game.Data;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Modes.Art;
+using Tessarin.Game.Modes.Target.Art;
 using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Shell;
@@ -31,6 +32,7 @@ public sealed class TessarinGame
             fonts => ArtCatalog.Pictures(fonts.Get(GameFonts.Tile)),
             fonts => BoardArt.Pictures(fonts.Get(GameFonts.Tile)),
             _ => ModeArt.Pictures(),
+            _ => TargetArt.Pictures(),
         ];
 
     private static readonly Lazy<SceneRegistry> _scenes = new(() =>

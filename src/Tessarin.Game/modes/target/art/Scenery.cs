@@ -19,21 +19,30 @@ internal static class Scenery
         return new LinearGradient(new(0f, top), new(0f, bottom), stops);
     }
 
+    /// <summary>Covers the whole picture with opaque colours graded evenly from y 0 to y <paramref name="size"/>.</summary>
+    public static void Sky(Painter p, float size, params Color[] colours) =>
+        Sky(p, [.. colours.Select((c, i) => (size * i / (colours.Length - 1), c))]);
+
     /// <summary>
-    /// Covers the whole picture with opaque colours graded evenly from the top of the photo (y 0) to its foot (y
-    /// <paramref name="size"/>). Written row by row straight into the pixels, since the sky lies under everything
-    /// and is the largest area a photo has.
+    /// Covers the whole picture with opaque colours graded between stops at heights in drawing units (two stops at
+    /// one height make a sharp edge, such as a horizon). Written row by row straight into the pixels, since the sky
+    /// lies under everything and is the largest area a photo has.
     /// </summary>
-    public static void Sky(Painter p, float size, params Color[] colours)
+    public static void Sky(Painter p, params (float Y, Color Colour)[] stops)
     {
         Matrix3x2.Invert(p.Transform, out var toDrawing);
         var target = p.Target;
         var row = new byte[target.Width * 4];
         for (int y = 0; y < target.Height; y++)
         {
-            float t = Math.Clamp(Vector2.Transform(new Vector2(0f, y + 0.5f), toDrawing).Y / size, 0f, 1f) * (colours.Length - 1);
-            int i = Math.Min((int)t, colours.Length - 2);
-            var c = Color.Lerp(colours[i], colours[i + 1], t - i);
+            float at = Vector2.Transform(new Vector2(0f, y + 0.5f), toDrawing).Y;
+            int next = Array.FindIndex(stops, s => s.Y > at);
+            var c = next switch
+            {
+                < 0 => stops[^1].Colour,
+                0 => stops[0].Colour,
+                _ => Color.Lerp(stops[next - 1].Colour, stops[next].Colour, (at - stops[next - 1].Y) / (stops[next].Y - stops[next - 1].Y)),
+            };
             for (int x = 0; x < row.Length; x += 4)
             {
                 row[x] = c.R;

@@ -21,10 +21,13 @@ internal static class TargetMarks
     public const float AlbumSize = AnimalPhotos.PhotoSize + 60f;
 
     private const float _f = AnimalPhotos.FragmentSize;
+
+    // The sliced pictures are drawn small: their corners, and a few units of middle that stretch.
+    private const float _frameSide = 124f, _frameBorder = 58f, _albumSide = 140f, _albumBorder = 64f;
     private static readonly Candy _green = new(Color.Hex("#a8ec7a"), Color.Hex("#5cbf3a"), Color.Hex("#3a8a22"), Color.Hex("#1d4d12"));
 
     /// <summary>A berry card with a big cream question mark, the size of a fragment, its corners rounded like the print's.</summary>
-    public static ArtPicture Question() => ModeCanvas.Plain(TargetArt.Question, _f, _f, p =>
+    public static ArtPicture Question() => new(TargetArt.Question, () => ArtCanvas.Draw(_f, _f, AnimalPhotos.Density, p =>
     {
         var card = new VectorPath().AddRoundedRect(4f, 4f, _f - 8f, _f - 8f, 26f);
         var mask = p.FillMask(card);
@@ -61,55 +64,53 @@ internal static class TargetMarks
         p.InnerShadow(glyph, new Vector2(0f, -3f), 2f, Palette.GoldDeep.WithAlpha(0.6f));
         Relief.Sparkle(p, new Vector2(214f, 74f), 13f);
         Relief.Sparkle(p, new Vector2(72f, 206f), 9f);
-    });
+    }), NineSlice.None, 100f * AnimalPhotos.Density);
 
-    /// <summary>A glowing gold frame, clear in the middle, to lay over the fragment being collected.</summary>
-    public static ArtPicture SelectionFrame() => ModeCanvas.Plain(TargetArt.Selection, SelectionSize, SelectionSize, p =>
+    /// <summary>
+    /// A glowing gold frame, clear in the middle, to lay over the fragment being collected; nine-sliced, so it is
+    /// stretched to <see cref="SelectionSize"/> (or any size) with its corners kept.
+    /// </summary>
+    public static ArtPicture SelectionFrame() => new(TargetArt.Selection, () => ArtCanvas.Draw(_frameSide, _frameSide, p =>
     {
-        var ring = new VectorPath().AddRoundedRect(16f, 16f, SelectionSize - 32f, SelectionSize - 32f, 32f);
+        float inset = 16f, radius = 32f, side = _frameSide - 2f * inset;
+        var ring = new VectorPath().AddRoundedRect(inset, inset, side, side, radius);
         var mask = p.StrokeMask(ring, 10f);
         p.Glow(mask, 7f, Palette.Gold.WithAlpha(0.85f), 1.5f);
-        var rim = p.StrokeMask(ring, 14f);
-        p.DrawMask(rim, Palette.GoldShadow);
-        p.DrawMask(mask, Scenery.Down(16f, SelectionSize - 16f, Palette.GoldLight, Palette.Gold, Palette.GoldDeep));
-        p.Stroke(new VectorPath().AddRoundedRect(14f, 14f, SelectionSize - 28f, SelectionSize - 28f, 34f), 1.6f, Color.White.WithAlpha(0.7f));
-        foreach (var corner in new[] { new Vector2(24f, 24f), new Vector2(SelectionSize - 24f, 24f), new Vector2(24f, SelectionSize - 24f), new Vector2(SelectionSize - 24f, SelectionSize - 24f) })
+        p.DrawMask(p.StrokeMask(ring, 14f), Palette.GoldShadow);
+        p.DrawMask(mask, Palette.Gold);
+        p.Stroke(new VectorPath().AddRoundedRect(inset - 2f, inset - 2f, side + 4f, side + 4f, radius + 2f), 1.6f, Color.White.WithAlpha(0.7f));
+        p.Stroke(new VectorPath().AddRoundedRect(inset + 2.5f, inset + 2.5f, side - 5f, side - 5f, radius - 2.5f), 1.4f, Palette.GoldShadow.WithAlpha(0.6f));
+        foreach (var corner in new[] { new Vector2(24f, 24f), new Vector2(_frameSide - 24f, 24f), new Vector2(24f, _frameSide - 24f), new Vector2(_frameSide - 24f, _frameSide - 24f) })
             Relief.Sparkle(p, corner, 12f, Relief.WhiteGlow);
-    });
+    }), ArtCanvas.Borders(_frameBorder, _frameBorder, _frameBorder, _frameBorder), ArtCanvas.PixelsPerUnit);
 
     /// <summary>
     /// The paper mount of a photo: warm card with a stitched edge, gold studs in its corners and a recess where the
-    /// four fragments lie, so a missing or faded one still shows its place.
+    /// four fragments lie, so a missing or faded one still shows its place. Nine-sliced: stretched to
+    /// <see cref="AlbumSize"/>, the recess takes the photo's size.
     /// </summary>
-    public static ArtPicture Album() => new(TargetArt.Album, () => ArtCanvas.Draw(AlbumSize, AlbumSize, AnimalPhotos.Density, p =>
+    public static ArtPicture Album() => new(TargetArt.Album, () => ArtCanvas.Draw(_albumSide, _albumSide, p =>
     {
-        float m = 30f, s = AlbumSize;
+        float s = _albumSide, m = (AlbumSize - AnimalPhotos.PhotoSize) / 2f;
         var card = new VectorPath().AddRoundedRect(6f, 4f, s - 12f, s - 14f, 40f);
         var mask = p.FillMask(card);
         p.DropShadow(mask, new Vector2(0f, 5f), 4f, Palette.Shadow.WithAlpha(0.5f));
-        p.DrawMask(mask, Scenery.Down(4f, s - 10f, Color.Hex("#fdf3df"), Color.Hex("#f1dcb6")));
+        p.DrawMask(mask, Color.Hex("#f9ebd0"));
+        p.InnerShadow(mask, new Vector2(0f, 3f), 2f, Color.White.WithAlpha(0.8f));
+        p.InnerShadow(mask, new Vector2(0f, -3f), 2f, Palette.BiscuitDeep.WithAlpha(0.5f));
         p.Stroke(card, 3f, Palette.BiscuitDeep);
-        var stitches = new VectorPath();
-        float inset = 15f, length = s - 2f * inset - 10f;
-        for (float t = 40f; t < length - 30f; t += 22f)
-        {
-            stitches.AddCapsule(new(inset + t, inset - 1f), new(inset + t + 10f, inset - 1f), 1.6f);
-            stitches.AddCapsule(new(inset + t, s - inset - 10f), new(inset + t + 10f, s - inset - 10f), 1.6f);
-            stitches.AddCapsule(new(inset + 2f, inset + t - 4f), new(inset + 2f, inset + t + 6f), 1.6f);
-            stitches.AddCapsule(new(s - inset - 2f, inset + t - 4f), new(s - inset - 2f, inset + t + 6f), 1.6f);
-        }
-        p.Fill(stitches, Palette.BiscuitDeep.WithAlpha(0.7f));
-        var recess = new VectorPath().AddRoundedRect(m - 2f, m - 4f, AnimalPhotos.PhotoSize + 4f, AnimalPhotos.PhotoSize + 4f, 30f);
+        p.Stroke(new VectorPath().AddRoundedRect(15f, 13f, s - 30f, s - 32f, 31f), 1.6f, Palette.BiscuitDeep.WithAlpha(0.6f));
+        var recess = new VectorPath().AddRoundedRect(m - 2f, m - 4f, s - 2f * m + 4f, s - 2f * m + 4f, 30f);
         var recessMask = p.FillMask(recess);
-        p.DrawMask(recessMask, Scenery.Down(m, m + AnimalPhotos.PhotoSize, Color.Hex("#ead2a6"), Color.Hex("#e2c393")));
+        p.DrawMask(recessMask, Color.Hex("#e6cb9c"));
         p.InnerShadow(recessMask, new Vector2(0f, 4f), 3f, Palette.BiscuitDeep.WithAlpha(0.8f));
         foreach (var corner in new[] { new Vector2(16f, 14f), new Vector2(s - 16f, 14f), new Vector2(16f, s - 24f), new Vector2(s - 16f, s - 24f) })
         {
-            var stud = new VectorPath().AddStar(corner.X, corner.Y, 11f, 5f, 5);
-            p.Fill(stud, Scenery.Down(corner.Y - 11f, corner.Y + 11f, Palette.GoldLight, Palette.GoldDeep));
+            var stud = new VectorPath().AddStar(corner.X, corner.Y, 10f, 4.5f, 5);
+            p.Fill(stud, Scenery.Down(corner.Y - 10f, corner.Y + 10f, Palette.GoldLight, Palette.GoldDeep));
             p.Stroke(stud, 1.5f, Palette.GoldShadow);
         }
-    }), NineSlice.None, 100f * AnimalPhotos.Density);
+    }), ArtCanvas.Borders(_albumBorder, _albumBorder, _albumBorder, _albumBorder), ArtCanvas.PixelsPerUnit);
 
     /// <summary>A green badge with a white tick: the required score is reached, today's puzzle is done.</summary>
     public static ArtPicture Tick() => ModeCanvas.Plain(TargetArt.Tick, MarkSize, MarkSize, p =>

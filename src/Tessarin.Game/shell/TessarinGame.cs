@@ -8,6 +8,8 @@ using Tessarin.Game.Data;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Modes.Art;
 using Tessarin.Game.Modes.Target.Art;
+using Tessarin.Game.Modes.Tower.Art;
+using Tessarin.Game.Modes.Tower.Lab;
 using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Shell;
@@ -24,7 +26,7 @@ public sealed class TessarinGame
 
     // Each subsystem declares its scenes in a Register(SceneRegistry) of its own; adding a subsystem's scenes to
     // the game is one entry here.
-    private static readonly Action<SceneRegistry>[] _sceneHooks = [ShellScenes.Register, ModeScenes.Register, BoardLab.Register];
+    private static readonly Action<SceneRegistry>[] _sceneHooks = [ShellScenes.Register, ModeScenes.Register, BoardLab.Register, DailyArtScene.Register];
 
     // Each subsystem's pictures, drawn on first use; a picture may use the registered fonts.
     private static readonly Func<FontRegistry, IEnumerable<ArtPicture>>[] _artHooks =
@@ -33,6 +35,7 @@ public sealed class TessarinGame
             fonts => BoardArt.Pictures(fonts.Get(GameFonts.Tile)),
             _ => ModeArt.Pictures(),
             _ => TargetArt.Pictures(),
+            fonts => TowerArt.Pictures(fonts.Get(GameFonts.Tile)),
         ];
 
     private static readonly Lazy<SceneRegistry> _scenes = new(() =>

@@ -9,12 +9,12 @@ namespace Tessarin.Game.Modes.Tower.Art;
 
 /// <summary>
 /// The tower's five decorations: the garden it stands in, then, as the day's floors are cleared, bunting strung
-/// across it, a hot-air balloon, a kite and a flag for its roof. Each is its own picture, dropped into place.
+/// across a storey, a hot-air balloon, a kite and a flag for its roof. Each is its own picture, dropped into place.
 /// </summary>
 internal static class TowerDecorations
 {
     /// <summary>Size of each decoration in canvas units, by index from 1.</summary>
-    public static readonly Vector2[] Sizes = [new(760f, 250f), new(560f, 110f), new(200f, 290f), new(190f, 270f), new(170f, 250f)];
+    public static readonly Vector2[] Sizes = [new(760f, 250f), new(560f, 100f), new(200f, 290f), new(190f, 270f), new(170f, 250f)];
 
     /// <summary>Where the tower's foot meets the garden: the garden picture's top edge plus this, the middle of its width.</summary>
     public const float GardenGround = 70f;
@@ -98,23 +98,32 @@ internal static class TowerDecorations
         p.Fill(new VectorPath().AddPolygon([new(foot.X - 13f, foot.Y - 100f), new(foot.X, foot.Y - 112f), new(foot.X + 13f, foot.Y - 100f)]), Color.Hex("#3e3650"));
     }
 
-    // 2: a cord of little flags sagging across the width of a storey.
+    // 2: two swags of little flags, hung from the storey's corners and pinned up in the middle, under its keystone.
     private static void Bunting(Painter p)
     {
         var size = Sizes[1];
-        var cord = new VectorPath().MoveTo(6f, 14f).QuadTo(size.X / 2f, 60f, size.X - 6f, 14f);
-        p.Stroke(cord, 3f, Color.Hex("#6a3a3a"));
-        for (int i = 0; i < 11; i++)
+        float half = size.X / 2f, top = 12f, sag = 40f;
+        var cords = new VectorPath();
+        int flag = 0;
+        foreach (float from in new[] { 8f, half + 26f })
         {
-            float t = (i + 0.5f) / 11f, x = 6f + t * (size.X - 12f);
-            float y = (1f - t) * (1f - t) * 14f + 2f * (1f - t) * t * 60f + t * t * 14f;
-            var flag = new VectorPath().AddPolygon([new(x - 19f, y), new(x + 19f, y), new(x, y + 44f)]);
-            var mask = p.FillMask(flag);
-            p.DropShadow(mask, new Vector2(0f, 3f), 2f, Palette.Shadow.WithAlpha(0.35f));
-            var colour = _flags[i % _flags.Length];
-            p.DrawMask(mask, Down(y, y + 44f, Color.Lerp(colour, Color.White, 0.3f), colour));
-            p.Stroke(flag, 1.5f, Color.Lerp(colour, Palette.Shadow, 0.45f));
+            float to = from + half - 34f;
+            cords.MoveTo(from, top).QuadTo((from + to) / 2f, top + sag * 2f, to, top);
+            for (int i = 0; i < 5; i++, flag++)
+            {
+                float t = (i + 0.5f) / 5f, x = from + t * (to - from);
+                float y = top + 2f * (1f - t) * t * sag * 2f;
+                var pennant = new VectorPath().AddPolygon([new(x - 17f, y - 2f), new(x + 17f, y - 2f), new(x, y + 38f)]);
+                var mask = p.FillMask(pennant);
+                p.DropShadow(mask, new Vector2(0f, 3f), 2f, Palette.Shadow.WithAlpha(0.35f));
+                var colour = _flags[flag % _flags.Length];
+                p.DrawMask(mask, Down(y, y + 38f, Color.Lerp(colour, Color.White, 0.3f), colour));
+                p.Stroke(pennant, 1.5f, Color.Lerp(colour, Palette.Shadow, 0.45f));
+            }
         }
+        p.Stroke(cords, 3f, Color.Hex("#6a3a3a"));
+        foreach (float x in new[] { 8f, half - 26f, half + 26f, size.X - 8f })
+            p.Fill(new VectorPath().AddCircle(x, top, 5f), Palette.GoldDeep);
     }
 
     // 3: a striped hot-air balloon with its basket.

@@ -115,8 +115,8 @@ public static class DailyArtScene
             var fill = Picture(album, "Ui/progress_fill", current + new Vector2(-45f, -104f), new Vector2(120f, 30f));
             fill.Type = ImageType.Sliced;
             Text(album, "2/5", current + new Vector2(0f, -103f), new Vector2(200f, 36f), 26f, Palette.Light, _tile);
-            Picture(album, "Items/ItemMag", current + new Vector2(86f, 100f), new Vector2(64f, 64f));
-            Text(album, "x3", current + new Vector2(90f, 60f), new Vector2(80f, 36f), 28f, Palette.LetterInk, _tile);
+            Picture(album, "Items/ItemMag", current + new Vector2(80f, 106f), new Vector2(60f, 60f));
+            Text(album, "x3", current + new Vector2(80f, 62f), new Vector2(80f, 32f), 28f, Palette.Light, _tile);
 
             foreach (var (x, text, mark) in new[] { (-170f, "41/35", TargetArt.Tick), (170f, "<color=#ff0000>30</color>/35", TargetArt.Cross) })
             {
@@ -135,12 +135,12 @@ public static class DailyArtScene
         public void Photos(int first)
         {
             string[] names = ["Fox", "Owl", "Panda", "Cat", "Rabbit", "Whale"];
-            const float scale = 0.55f;
+            const float scale = 0.52f;
             for (int row = 0; row < 3; row++)
             {
                 int animal = first + row;
-                float y = 380f - row * 390f;
-                Text(_canvas, $"{animal} \u00b7 {names[animal - 1]}", new Vector2(0f, y + 180f), new Vector2(600f, 36f), 26f, Palette.GoldLight);
+                float y = 360f - row * 380f;
+                Text(_canvas, $"{animal} \u00b7 {names[animal - 1]}", new Vector2(0f, y + 184f), new Vector2(600f, 32f), 24f, Palette.GoldLight);
                 var done = Group(new Vector2(-180f, y), scale);
                 var proof = Group(new Vector2(180f, y), scale);
                 var album = Picture(proof, TargetArt.Album, Vector2.Zero, new Vector2(TargetMarks.AlbumSize, TargetMarks.AlbumSize));
@@ -171,7 +171,7 @@ public static class DailyArtScene
         public void WholeTower()
         {
             var tower = Group(new Vector2(-190f, 0f), 0.4f);
-            Tower(tower, openFloors: TowerArt.FloorCount, cleared: 6, ground: -1320f);
+            Tower(tower, openFloors: TowerArt.FloorCount, cleared: 8, ground: -1320f);
 
             var pieces = Group(new Vector2(175f, 0f), 1f);
             Picture(pieces, TowerArt.AwardStar, new Vector2(-90f, 470f), new Vector2(TowerPieces.MarkerSize, TowerPieces.MarkerSize));
@@ -214,7 +214,7 @@ public static class DailyArtScene
                 Picture(tower, TowerArt.FloorName(floor), new Vector2(0f, Storey(ground, floor)), TowerFloors.Size);
             Picture(tower, TowerArt.Roof, new Vector2(0f, Storey(ground, openFloors) + _floorPitch / 2f + TowerFloors.RoofSize.Y / 2f - 14f), TowerFloors.RoofSize);
             if (cleared >= 2)
-                Picture(tower, TowerArt.DecorationName(2), new Vector2(0f, Storey(ground, 2) + 96f), TowerDecorations.Sizes[1]);
+                Picture(tower, TowerArt.DecorationName(2), new Vector2(0f, Storey(ground, 2) + 120f - 34f - TowerDecorations.Sizes[1].Y / 2f + 10f), TowerDecorations.Sizes[1]);
             if (cleared >= 4)
                 Picture(tower, TowerArt.DecorationName(3), new Vector2(-330f, Storey(ground, 5)), TowerDecorations.Sizes[2]);
             if (cleared >= 6)

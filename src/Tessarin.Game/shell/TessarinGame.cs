@@ -34,7 +34,7 @@ public sealed class TessarinGame
             fonts => ArtCatalog.Pictures(fonts.Get(GameFonts.Tile)),
             fonts => BoardArt.Pictures(fonts.Get(GameFonts.Tile)),
             _ => ModeArt.Pictures(),
-            _ => TargetArt.Pictures(),
+            fonts => TargetArt.Pictures(fonts.Get(GameFonts.Tile)),
             fonts => TowerArt.Pictures(fonts.Get(GameFonts.Tile)),
         ];
 

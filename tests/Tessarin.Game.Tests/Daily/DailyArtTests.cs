@@ -18,7 +18,7 @@ public sealed class DailyArtTests
     private static readonly Lazy<Dictionary<string, (ArtPicture Picture, Bitmap Bitmap)>> _drawn = new(() =>
         Catalogue().ToDictionary(p => p.Name, p => (p, p.Draw())));
 
-    private static List<ArtPicture> Catalogue() => [.. TargetArt.Pictures(), .. TowerArt.Pictures(_tile.Value)];
+    private static List<ArtPicture> Catalogue() => [.. TargetArt.Pictures(_tile.Value), .. TowerArt.Pictures(_tile.Value)];
 
     // Every picture the two modes' screens name, with its size in canvas units.
     public static TheoryData<string, float, float> Sizes()
@@ -41,6 +41,7 @@ public sealed class DailyArtTests
         for (int floor = 1; floor <= 10; floor++)
             sizes.Add(TowerArt.FloorName(floor), 560f, 240f);
         sizes.Add(TowerArt.Roof, 600f, 250f);
+        sizes.Add(TowerArt.Sky, 750f, 1334f);
         (float, float)[] decorations = [(760f, 250f), (560f, 100f), (200f, 290f), (190f, 270f), (170f, 250f)];
         for (int i = 0; i < decorations.Length; i++)
             sizes.Add(TowerArt.DecorationName(i + 1), decorations[i].Item1, decorations[i].Item2);
@@ -143,7 +144,7 @@ public sealed class DailyArtTests
     public void Drawing_one_look_leaves_the_other_untouched()
     {
         // Both looks come from one drawing of the fragment; the proof must not fade the shared pixels.
-        var pictures = TargetArt.Pictures().ToDictionary(p => p.Name);
+        var pictures = TargetArt.Pictures(_tile.Value).ToDictionary(p => p.Name);
         var proofFirst = pictures[TargetArt.PhotoName(2, 3, done: false)].Draw();
         var done = pictures[TargetArt.PhotoName(2, 3, done: true)].Draw();
 
@@ -156,7 +157,7 @@ public sealed class DailyArtTests
     {
         // The registry may draw a screen's pictures on several workers at once, so two fragments of one animal, or
         // both looks of one fragment, can be asked for together.
-        var pictures = TargetArt.Pictures().Where(p => p.Name.StartsWith("DpAnimals/photo_daily_4_", StringComparison.Ordinal)).ToList();
+        var pictures = TargetArt.Pictures(_tile.Value).Where(p => p.Name.StartsWith("DpAnimals/photo_daily_4_", StringComparison.Ordinal)).ToList();
         var bitmaps = new Bitmap[pictures.Count];
         Parallel.For(0, pictures.Count, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i => bitmaps[i] = pictures[i].Draw());
 

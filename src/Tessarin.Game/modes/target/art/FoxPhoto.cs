@@ -16,7 +16,7 @@ internal static class FoxPhoto
     private static readonly Color[] _leaves = [Color.Hex("#ff8a3d"), Color.Hex("#e8553a"), Color.Hex("#ffc24a")];
 
     /// <summary>The scene's layers.</summary>
-    public static PhotoScene Scene() => new(Back, [new PhotoFigure(new Vector2(140f, 160f), new Vector2(300f, 332f), p => Placed(p, new Vector2(96f, 318f), 1.45f, Fox))], Front);
+    public static PhotoScene Scene() => new(Back, [new PhotoFigure(new Vector2(148f, 168f), new Vector2(262f, 316f), p => Placed(p, new Vector2(88f, 310f), 1.4f, Fox))], Front);
 
     private static void Back(Painter p)
     {

@@ -5,8 +5,9 @@ using Tessarin.Game.Shell.Art;
 namespace Tessarin.Game.Modes.Target.Art;
 
 /// <summary>
-/// The landscape pieces the animal photos are built from: skies, soft suns, clouds, rolling ridges, trees, flowers,
-/// leaves and stars. Flat gradients with a light edge rather than blurs, so a whole scene stays quick to draw.
+/// The landscape pieces the animal photos (and the tower's garden and sky) are built from: skies, soft suns, clouds,
+/// rolling ridges, trees, flowers, leaves and stars. Flat gradients with a light edge rather than blurs, so a whole
+/// scene stays quick to draw.
 /// </summary>
 internal static class Scenery
 {

@@ -9,7 +9,10 @@ using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Modes.Art;
+using Tessarin.Game.Modes.Target.Art;
 using Tessarin.Game.Modes.Tower;
+using Tessarin.Game.Modes.Tower.Art;
+using Tessarin.Game.Modes.Tower.Lab;
 using Tessarin.Game.Online;
 using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
@@ -32,7 +35,7 @@ public sealed class TessarinGame
 
     // Each subsystem declares its scenes in a Register(SceneRegistry) of its own; adding a subsystem's scenes to
     // the game is one entry here.
-    private static readonly Action<SceneRegistry>[] _sceneHooks = [ShellScenes.Register, ModeScenes.Register, BoardLab.Register];
+    private static readonly Action<SceneRegistry>[] _sceneHooks = [ShellScenes.Register, ModeScenes.Register, BoardLab.Register, DailyArtScene.Register];
 
     // Each subsystem declares its popups in a Register(PopupRegistry) of its own; adding a subsystem's popups to
     // the game is one entry here.
@@ -54,6 +57,8 @@ public sealed class TessarinGame
             fonts => ArtCatalog.Pictures(fonts.Get(GameFonts.Tile)),
             fonts => BoardArt.Pictures(fonts.Get(GameFonts.Tile)),
             _ => ModeArt.Pictures(),
+            fonts => TargetArt.Pictures(fonts.Get(GameFonts.Tile)),
+            fonts => TowerArt.Pictures(fonts.Get(GameFonts.Tile)),
         ];
 
     private static readonly Lazy<SceneRegistry> _scenes = new(() =>

@@ -87,12 +87,7 @@ public static class ModeScenes
     private static AdaptiveCamera Prepare(Scene scene)
     {
         // A scene opened directly (a start with --scene) comes before the loading scene has loaded the tables.
-        var mgr = TavMgr.GetInstance();
-        if (mgr.ListLevels.Count == 0)
-        {
-            WordConfig.GetInstance();
-            mgr.Init();
-        }
+        TavMgr.GetInstance().EnsureLoaded();
         scene.Camera.BackgroundColor = Palette.BerryNight;
         scene.Add(CreateGameMgr());
         var adapt = scene.Add(new AdaptiveCamera());

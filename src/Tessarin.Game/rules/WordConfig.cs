@@ -8,7 +8,7 @@ namespace Tessarin.Game.Rules;
 /// </summary>
 public sealed class WordConfig
 {
-    private const string WordsPath = "words";
+    private const string WordsPath = "words.txt";
 
     private readonly AnagramMap _listAll;
 

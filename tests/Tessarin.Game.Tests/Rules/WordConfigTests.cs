@@ -111,11 +111,13 @@ public class WordConfigTests
     [InlineData("AET TEA\nTEA TEA\n", "line 2: the key \"TEA\" is not upper-case A..Z in letter order")]
     [InlineData("AET TAE\nAET TEX\n", "line 2: \"TEX\" is not spelled with the letters of \"AET\"")]
     [InlineData("aet tea\n", "line 1: the key \"aet\" is not upper-case A..Z in letter order")]
+    [InlineData("", "holds no words")]
+    [InlineData("AET\nDGO \n\n", "holds no words")]
     public void MalformedWordListNamesFileAndLine(string words, string fault)
     {
         using var game = Game(words);
         var e = Assert.Throws<ContentException>(() => WordConfig.GetInstance());
-        Assert.Equal($"{game.Content.Describe("words")}: {fault}", e.Message);
+        Assert.Equal($"{game.Content.Describe("words.txt")}: {fault}", e.Message);
     }
 
     [Fact]
@@ -123,6 +125,6 @@ public class WordConfigTests
     {
         using var game = RulesTestGame.Create();
         var e = Assert.Throws<ContentException>(() => WordConfig.GetInstance());
-        Assert.StartsWith(game.Content.Describe("words"), e.Message);
+        Assert.StartsWith(game.Content.Describe("words.txt"), e.Message);
     }
 }

@@ -7,6 +7,7 @@ using Tessarin.Game.Board.Art;
 using Tessarin.Game.Board.Lab;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
+using Tessarin.Game.Guides;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Modes.Art;
 using Tessarin.Game.Modes.Target.Art;
@@ -39,13 +40,13 @@ public sealed class TessarinGame
 
     // Each subsystem declares its popups in a Register(PopupRegistry) of its own; adding a subsystem's popups to
     // the game is one entry here.
-    private static readonly Action<PopupRegistry>[] _popupHooks = [ShellPopups.Register, EconomyPopups.Register];
+    private static readonly Action<PopupRegistry>[] _popupHooks = [ShellPopups.Register, EconomyPopups.Register, GuideSlots.Register];
 
     private static readonly Lazy<PopupRegistry> _popupNames = new(MakePopups);
 
     // Each feature puts its buttons and hooks into the shared screens' places (SlotNames) in a
     // Register(SlotRegistry) of its own; adding a feature to the menu, level or result screen is one entry here.
-    private static readonly Action<SlotRegistry>[] _slotHooks = [ShellSlots.Register];
+    private static readonly Action<SlotRegistry>[] _slotHooks = [ShellSlots.Register, GuideSlots.Register];
 
     // Each subsystem subscribes to the bus events it follows (new day, week and month, the end of a level) in a
     // Subscribe() of its own. Handlers run in this order, which is the order their effects must have.
@@ -59,6 +60,7 @@ public sealed class TessarinGame
             _ => ModeArt.Pictures(),
             fonts => TargetArt.Pictures(fonts.Get(GameFonts.Tile)),
             fonts => TowerArt.Pictures(fonts.Get(GameFonts.Tile)),
+            _ => GuideArt.Pictures(),
         ];
 
     private static readonly Lazy<SceneRegistry> _scenes = new(() =>

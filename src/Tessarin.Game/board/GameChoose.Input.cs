@@ -32,6 +32,17 @@ public partial class GameChoose
     /// <summary>Raised with the placed words and the current one (or none) when the definitions are asked for.</summary>
     public GameEvent<List<string>, string?> DictRequested { get; } = new();
 
+    /// <summary>
+    /// Asked before the player's input moves a tile or places the word (a guide in progress lets only its own next
+    /// step through); null lets everything through.
+    /// </summary>
+    public Func<BoardMove, bool>? Gate { get; set; }
+
+    private bool Allows(BoardMove move) => Gate?.Invoke(move) ?? true;
+
+    // Touching a tile picks it from the rack or sends it home from the word.
+    private BoardMove TouchOf(TavDiscCell tile) => new(_listSels.Contains(tile) ? BoardMoveTy.Return : BoardMoveTy.Pick, tile);
+
     /// <summary>The position of tile <paramref name="i"/> of <paramref name="n"/> on the selection bar.</summary>
     public static Vector2 BarPosition(int i, int n) => new(_barInt * (i - (n - 1) / 2f), BarY);
 
@@ -207,7 +218,7 @@ public partial class GameChoose
             var hit = pointer.HitTest(at);
             if (CheckWordLetter(hit) && hit is TavLetter slot && IsUsed(slot.WordIndex))
                 OpenDict(GetWord(slot.WordIndex));
-            else if (CheckDiscLetter(hit))
+            else if (CheckDiscLetter(hit) && Allows(TouchOf((TavDiscCell)hit!)))
                 BeginMove((TavDiscCell)hit!, at, now);
             return;
         }

@@ -25,17 +25,17 @@ public partial class GameChoose
                 case Key.Backspace when IsSelected():
                     TapTile(_listSels[^1], now);
                     break;
-                case Key.Escape when IsSelected():
+                case Key.Escape when IsSelected() && Allows(new BoardMove(BoardMoveTy.Reset)):
                     BtnOperates?.SetHandTime(now);
                     ResetTile();
                     break;
                 case Key.Enter:
-                    if (BestPreviewRow() is { } best)
+                    if (BestPreviewRow() is { } best && Allows(new BoardMove(BoardMoveTy.Place, Row: best)))
                         _listScores[best].OnClick();
                     break;
                 default:
                     var row = Array.IndexOf(_rowKeys, key);
-                    if (row >= 0 && row < _listScores.Count && _listScores[row]._STATE == TavScoreState.Show)
+                    if (row >= 0 && row < _listScores.Count && _listScores[row]._STATE == TavScoreState.Show && Allows(new BoardMove(BoardMoveTy.Place, Row: row)))
                         _listScores[row].OnClick();
                     break;
             }
@@ -46,6 +46,8 @@ public partial class GameChoose
 
     private void TapTile(TavDiscCell tile, double now)
     {
+        if (!Allows(TouchOf(tile)))
+            return;
         BeginMove(tile, tile.Position, now);
         EndMove();
     }

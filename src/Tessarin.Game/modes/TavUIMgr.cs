@@ -320,10 +320,8 @@ public sealed class TavUIMgr : UINode
     /// <summary>The first bundle, offered on the first retry of a level.</summary>
     public void ShowFixShop() => GameMgr.GetInstance()?.Screen.ShowFixTriggerShop(TavMgr.GetInstance().GetFixShop(0));
 
-    /// <summary>The swap reminder; the reminder itself comes with the tutorials.</summary>
-    public void ShowSwapGuide()
-    {
-    }
+    /// <summary>The swap reminder.</summary>
+    public void ShowSwapGuide() => Popups.Open(PopupNames.SwapGuide);
 
     /// <summary>Hands out the piggy bank with its first 720 diamonds (its popup comes with the piggy-bank screens).</summary>
     public void ShowPiggyBank()

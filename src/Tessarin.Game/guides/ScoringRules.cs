@@ -1,0 +1,66 @@
+using System.Globalization;
+using System.Numerics;
+using Tessarin.Engine.Text;
+using Tessarin.Engine.UI;
+using Tessarin.Game.Board.Art;
+using Tessarin.Game.Rules;
+using Tessarin.Game.Shell;
+using Tessarin.Game.Shell.Art;
+
+namespace Tessarin.Game.Guides;
+
+/// <summary>The level screen's rules ("WenHao"): how letters, letter bonuses, word bonuses and moving bonuses score, drawn with the board's own slots.</summary>
+public sealed class ScoringRules : Popup
+{
+    /// <summary>The example row and word worked out at the bottom.</summary>
+    public const string ExampleRow = "(L2)___", ExampleWord = "CHIN";
+
+    private static readonly (TavLetterTy Kind, string Text)[] _rows =
+    [
+        (TavLetterTy.L2, "Double letter: the letter on it counts twice (L3, L4, L5: three, four, five times)."),
+        (TavLetterTy.W2, "Double word: the whole word counts twice. Only the biggest word bonus under a word counts."),
+        (TavLetterTy.L2Move, "A bonus with a gear moves to a plain slot of its row after every round."),
+    ];
+
+    public ScoringRules()
+        : base(nameof(ScoringRules))
+    {
+        var card = PopupPanel.Modal(this, new Vector2(660f, 900f), "SCORING");
+        Text(card, "Every letter scores its points, shown on its tile.", new Vector2(0f, 300f), 30f);
+        for (var i = 0; i < _rows.Length; i++)
+        {
+            var y = 170f - 150f * i;
+            UiKit.Sliced(card, "Ui/list_row", new Vector2(0f, y), new Vector2(590f, 136f), $"Row{i}");
+            var slot = UiKit.Picture(card, BoardArt.SlotName(_rows[i].Kind), new Vector2(-225f, y + 4f), new Vector2(92f, 92f), $"Slot{i}");
+            if (SlotRules.IsMoving(_rows[i].Kind))
+                UiKit.Picture(slot, BoardArt.GearName(0), Vector2.Zero, new Vector2(92f, 92f), "Gear");
+            Text(card, _rows[i].Text, new Vector2(50f, y + 4f), 26f, new Vector2(440f, 120f), HorizontalAlign.Left);
+        }
+        var kinds = TavUtil.GenWs(ExampleRow).Select(TavUtil.GetLetterTy).ToArray();
+        TxtExample = Text(card, Example(kinds, ExampleWord), new Vector2(0f, -250f), 30f, new Vector2(590f, 130f));
+    }
+
+    /// <summary>The worked example: the word, its slots' sums and the row's score.</summary>
+    public Label TxtExample { get; }
+
+    /// <summary>"CHIN on a double-letter row: 3×2 + 4 + 1 + 1 = 12" for a word over slots of these kinds.</summary>
+    public static string Example(TavLetterTy[] kinds, string word)
+    {
+        var terms = word.Select((c, i) => (Points: TavUtil.GetLetterScore(c), Rate: SlotRules.LetterRate(kinds[i])))
+            .Select(t => t.Rate > 1 ? $"{t.Points}×{t.Rate}" : t.Points.ToString(CultureInfo.InvariantCulture));
+        return $"{word} on this row: {string.Join(" + ", terms)} = {SlotRules.Score(kinds, word).ToString(CultureInfo.InvariantCulture)} points";
+    }
+
+    private static Label Text(UINode card, string text, Vector2 position, float size, Vector2? box = null, HorizontalAlign align = HorizontalAlign.Center) =>
+        card.AddChild(new Label("Text")
+        {
+            Text = text,
+            FontSize = size,
+            Color = Palette.LetterInk,
+            AnchoredPosition = position,
+            SizeDelta = box ?? new Vector2(590f, 60f),
+            HorizontalAlign = align,
+            VerticalAlign = VerticalAlign.Middle,
+            Overflow = TextOverflow.Shrink,
+        });
+}

@@ -80,7 +80,7 @@ public sealed class SessionTests : IDisposable
     public void A_popup_this_build_lacks_is_refused_with_the_list(string popup)
     {
         var error = Assert.Throws<LaunchException>(() => ShippedSession().CheckStart(new LaunchOptions { Open = popup }));
-        Assert.Equal($"--open: unknown popup \"{popup.Split(':')[0]}\"; the popups are SimpleTip, Notice, MsgTip, AwardPanel, EnergyGet", error.Message);
+        Assert.Equal($"--open: unknown popup \"{popup.Split(':')[0]}\"; the popups are SimpleTip, Notice, MsgTip, AwardPanel, WordDict, FirstPlay, GameSet, Comment, EnergyGet, SwapGuide, FunctionGuide, CanvasGuideSkillAc, ScoringRules", error.Message);
     }
 
     [Theory]

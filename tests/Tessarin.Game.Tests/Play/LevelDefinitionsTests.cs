@@ -13,9 +13,9 @@ public sealed class LevelDefinitionsTests : IDisposable
     [Fact]
     public void The_button_opens_on_the_newest_word_and_a_tap_on_a_placed_word_on_that_word()
     {
-        LevelPlay.Put(5, [50, 60, 70, 80], ["CATSDOG", "DOGSCAT", "CATSDOG"], "___", "____", "___");
-        LevelPlay.Reach(5);
-        var game = LevelPlay.Open(_play, 5);
+        LevelPlay.Put(8, [50, 60, 70, 80], ["CATSDOG", "DOGSCAT", "CATSDOG"], "___", "____", "___");
+        LevelPlay.Reach(8);
+        var game = LevelPlay.Open(_play, 8);
         LevelPlay.Place(_play, game, "CAT", 0);
         LevelPlay.Place(_play, game, "DOGS", 1);
 

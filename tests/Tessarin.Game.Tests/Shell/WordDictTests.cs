@@ -17,7 +17,12 @@ public sealed class WordDictTests : IDisposable
 
     private readonly GameRootHost _root = new();
 
-    public WordDictTests() => _root.StartIn("TavLogin");
+    public WordDictTests()
+    {
+        _root.StartIn("TavLogin");
+        // The welcome of the new account would cover the popup.
+        _root.Host.Scenes.Current.Root.FindInSubtree<FirstPlay>()?.Destroy();
+    }
 
     public void Dispose() => _root.Dispose();
 

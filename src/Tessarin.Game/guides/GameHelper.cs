@@ -164,9 +164,11 @@ public sealed class GameHelper : UINode
         }
     }
 
-    // Only the guide's next step gets through: its letter, or row 0 once the word is complete.
+    // Only the guide's next step gets through: its letter, or row 0 once the word is complete. Several keys may come
+    // in one frame, so the guide first catches up with the letters picked before this one.
     private bool Allows(BoardMove move)
     {
+        Sync();
         if (_entry is null)
             return true;
         var word = _entry.word;
@@ -178,8 +180,10 @@ public sealed class GameHelper : UINode
         };
     }
 
+    protected override void Update(float dt) => Sync();
+
     // Keeps the guide in step with the board: a letter picked from the keyboard moves it on; any other change ends it.
-    protected override void Update(float dt)
+    private void Sync()
     {
         if (goGuide is null || _entry is null)
             return;

@@ -26,18 +26,43 @@ public sealed class ScoringRules : Popup
         : base(nameof(ScoringRules))
     {
         var card = PopupPanel.Modal(this, new Vector2(660f, 900f), "SCORING");
-        Text(card, "Every letter scores its points, shown on its tile.", new Vector2(0f, 300f), 30f);
+        Text(card, "Every letter scores its points, shown on its tile.", new Vector2(0f, 320f), 30f);
         for (var i = 0; i < _rows.Length; i++)
         {
-            var y = 170f - 150f * i;
-            UiKit.Sliced(card, "Ui/list_row", new Vector2(0f, y), new Vector2(590f, 136f), $"Row{i}");
-            var slot = UiKit.Picture(card, BoardArt.SlotName(_rows[i].Kind), new Vector2(-225f, y + 4f), new Vector2(92f, 92f), $"Slot{i}");
-            if (SlotRules.IsMoving(_rows[i].Kind))
-                UiKit.Picture(slot, BoardArt.GearName(0), Vector2.Zero, new Vector2(92f, 92f), "Gear");
+            var y = 200f - 140f * i;
+            UiKit.Sliced(card, "Ui/list_row", new Vector2(0f, y), new Vector2(590f, 128f), $"Row{i}");
+            Slot(card, _rows[i].Kind, new Vector2(-225f, y + 4f), null);
             Text(card, _rows[i].Text, new Vector2(50f, y + 4f), 26f, new Vector2(440f, 120f), HorizontalAlign.Left);
         }
-        var kinds = TavUtil.GenWs(ExampleRow).Select(TavUtil.GetLetterTy).ToArray();
-        TxtExample = Text(card, Example(kinds, ExampleWord), new Vector2(0f, -250f), 30f, new Vector2(590f, 130f));
+        var codes = TavUtil.GenWs(ExampleRow);
+        var kinds = codes.Select(TavUtil.GetLetterTy).ToArray();
+        for (var i = 0; i < kinds.Length; i++)
+            Slot(card, kinds[i], new Vector2(-150f + 100f * i, -215f), ExampleWord[i]);
+        TxtExample = Text(card, Example(kinds, ExampleWord), new Vector2(0f, -320f), 30f, new Vector2(590f, 80f));
+    }
+
+    // A slot as the board draws it: its background, its bonus's name (a gear under a moving one), or a letter and its points.
+    private static void Slot(UINode card, TavLetterTy kind, Vector2 at, char? letter)
+    {
+        var slot = UiKit.Picture(card, BoardArt.SlotName(kind), at, new Vector2(92f, 92f), "Slot");
+        if (SlotRules.IsMoving(kind))
+            UiKit.Picture(slot, BoardArt.GearName((int)kind / 2 - 1), Vector2.Zero, new Vector2(80f, 80f), "Gear");
+        if (letter is { } c)
+        {
+            UiKit.Title(slot, c.ToString(), 52f, Palette.LetterInk, new Vector2(0f, 4f), new Vector2(80f, 70f), "Letter");
+            UiKit.Text(slot, TavUtil.GetLetterScore(c).ToString(CultureInfo.InvariantCulture), 22f, Palette.LetterInk, new Vector2(28f, -28f), new Vector2(30f, 26f), name: "Points");
+            if (kind != TavLetterTy.Nor)
+                UiKit.Title(slot, BonusName(kind), 22f, Palette.Light, new Vector2(-24f, 30f), new Vector2(40f, 26f), "Bonus");
+            return;
+        }
+        UiKit.Title(slot, BonusName(kind), 36f, Palette.Light, new Vector2(0f, 2f), new Vector2(80f, 50f), "Bonus");
+    }
+
+    // "L2", "W3": the name a bonus slot shows.
+    private static string BonusName(TavLetterTy kind)
+    {
+        var fixedKind = SlotRules.IsMoving(kind) ? kind - 1 : kind;
+        return fixedKind >= TavLetterTy.W2 ? "W" + SlotRules.WordRate(fixedKind).ToString(CultureInfo.InvariantCulture) : "L" + SlotRules.LetterRate(fixedKind).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The worked example: the word, its slots' sums and the row's score.</summary>

@@ -167,4 +167,42 @@ public sealed class GuideTests : IDisposable
         _play.Host.Step(BubbleGuide.ShowSeconds + 0.5);
         Assert.Null(helper.Bubble);
     }
+
+    [Fact]
+    public void After_five_levels_without_items_the_swap_reminder_comes_and_flies_onto_the_swap_button()
+    {
+        LevelPlay.Put(28, [5, 10, 15, 20], ["CATSDOG", "CATSDOG", "CATSDOG"], "___", "___", "___");
+        var (game, _) = Start(28);
+        TavMgr.GetInstance().todayPlayLevel = 5;
+        LevelPlay.Place(_play, game, "CAT", 0, settle: 0.2);
+        LevelPlay.Place(_play, game, "DOG", 1, settle: 1.5);
+
+        var reminder = _play.Find<SwapGuide>();
+        _play.Host.Step(1.0);
+        Assert.Equal(1f, reminder.Reminder.LocalScale.X, 2);
+        _play.Tap(reminder.BtnClose);
+        _play.Host.Step(1.2);
+
+        Assert.True(reminder.IsDestroyed);
+        Assert.Equal(1, game.OfferChecks);
+    }
+
+    [Fact]
+    public void The_menu_points_at_the_daily_puzzle_first_and_at_the_silver_star_shop_at_the_next_visit()
+    {
+        var slots = _play.Host.Services.TryGet<SlotRegistry>()!;
+        slots.Add(SlotNames.MenuDailyPuzzle, new SlotFeature(() => true, p => p.AddChild(new Engine.UI.UINode("Daily"))));
+        slots.Add(SlotNames.MenuSilverShop, new SlotFeature(() => true, p => p.AddChild(new Engine.UI.UINode("Silver"))));
+        LevelPlay.Reach(45);
+        List<(bool Daily, bool Silver)> seen = [];
+        for (var visit = 0; visit < 3; visit++)
+        {
+            _play.Load("TavLogin");
+            _play.Host.StepFrames(2);
+            var pointers = _play.Find<LoginGuide>();
+            seen.Add((pointers.ObjDaily.ActiveSelf, pointers.ObjSilver.ActiveSelf));
+        }
+
+        Assert.Equal([(true, false), (false, true), (false, false)], seen);
+    }
 }

@@ -86,6 +86,25 @@ public sealed class ResultTests : IDisposable
         }
     }
 
+    [Theory]
+    // Levels 1 to 10 and the escape levels deal their own racks; the others draw new ones.
+    [InlineData(7, "Same letters again: find better words!")]
+    [InlineData(200, "Same letters again: find better words!")]
+    [InlineData(15, "Try again with new letters!")]
+    public void The_loss_panel_says_what_a_retry_deals(int level, string tip)
+    {
+        GameData.Instance.Diamond = 20;
+        var result = Show(level, 0);
+        Assert.Equal(tip, _play.Find<Label>("TxtTip").Text);
+
+        _play.Tap(result.ObjFail.buttonRetry);
+        _play.WaitFor("Tav");
+
+        var own = TavMgr.GetInstance().GetLevel(level).ListRounds;
+        if (own.Count > 0)
+            Assert.Equal(string.Concat(own[0].Select(l => l.Letter)), _play.Find<TavGame>().GameChoose.GetAllLetters());
+    }
+
     private TavCompleteSucc Settled(TavLevelComplete result)
     {
         _play.Host.RunUntil(() => result.ObjSucc.IsSettled || result.ObjSucc.AwardPanelOpened is not null, 20);

@@ -37,6 +37,18 @@ public sealed class FrameCapture
         }
     }
 
+    /// <summary>Every quad of the frame: its texture and its bounds on screen.</summary>
+    public IReadOnlyList<(ITexture Texture, Vector2 Min, Vector2 Max)> Quads => _quads;
+
+    /// <summary>The rectangle of a widget on screen.</summary>
+    public static (Vector2 Min, Vector2 Max) ScreenBounds(UINode node)
+    {
+        var rect = node.Rect;
+        var a = node.LocalToScreen(rect.Min);
+        var b = node.LocalToScreen(rect.Max);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     /// <summary>The images of the widget's subtree (itself included) that were drawn.</summary>
     public IReadOnlyList<Image> DrawnPictures(UINode widget) => [.. widget.SubtreeOf<Image>().Where(IsDrawn)];
 
@@ -56,14 +68,6 @@ public sealed class FrameCapture
     // The renderer draws rectangles without a sprite with its one 1x1 white texture.
     private static bool IsOf(ITexture texture, Image image) =>
         image.Sprite is { } sprite ? texture == sprite.Texture : texture is { Width: 1, Height: 1 };
-
-    private static (Vector2 Min, Vector2 Max) ScreenBounds(UINode node)
-    {
-        var rect = node.Rect;
-        var a = node.LocalToScreen(rect.Min);
-        var b = node.LocalToScreen(rect.Max);
-        return (Vector2.Min(a, b), Vector2.Max(a, b));
-    }
 
     private static bool Within(Vector2 point, Vector2 min, Vector2 max) =>
         point.X >= min.X - _tolerance && point.Y >= min.Y - _tolerance && point.X <= max.X + _tolerance && point.Y <= max.Y + _tolerance;

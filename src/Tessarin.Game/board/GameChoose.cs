@@ -58,9 +58,10 @@ public partial class GameChoose : Node
     /// <summary>The tile skin in use.</summary>
     protected int tileId;
 
-    // The rows must stay between this height above their container's standard place and the selection banner.
-    private const float _rowsHeadroom = 2.64f;
-    private const float _rowsFloor = -0.42f;
+    // The rows must stay between this height above their container's standard place (12 canvas units below the level
+    // screen's header, whose band ends 186 units below the top) and the selection banner.
+    private const float _rowsHeadroom = 2.33f;
+    private const float _rowsFloor = -0.46f;
     private const float _rowTop = 1.52f + 0.35f;
 
     private Canvas? rootCanvas;

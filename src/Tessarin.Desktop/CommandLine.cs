@@ -5,7 +5,10 @@ namespace Tessarin.Desktop;
 /// <summary>Parses the executable's options into <see cref="LaunchOptions"/>.</summary>
 internal static class CommandLine
 {
-    private const int _maxWindowSide = 16384;
+    // Smaller shows nothing legible; larger, doubled on a HiDPI screen, outgrows what graphics drivers can draw.
+    private const int _minWindowSide = 160, _maxWindowSide = 8192;
+    private const int _minYear = 1970;
+    private const int _maxYear = 9998;
 
     public const string Usage = """
         Usage: Tessarin [options]
@@ -13,13 +16,16 @@ internal static class CommandLine
           --data-dir DIR          where progress and preferences live
                                   (default: TESSARIN_DATA_DIR, else the per-user data folder + Tessarin)
           --seed N                seed of the shared random generator
-          --window WxH            initial window size, e.g. 540x960
+          --window WxH            initial window size, e.g. 540x960 (each side 160 to 8192)
           --scene NAME            start in that scene
           --level N               level to open, with --scene for a level scene
           --open NAME[:ARG]       open a registered popup over the start scene (ARG: a tab, a product...)
           --screenshot FILE       write the window's image as PNG after --frames N frames, then exit
           --frames N              frames to run before the screenshot
           --set KEY=VALUE         override a setting of content/settings.json (repeatable)
+          --now ISO-TIME          start the calendar clock at that instant, e.g. 2027-03-01T09:00 (local
+                                  time unless an offset is given); it writes those dates into the data
+                                  folder, so use it with a scratch --data-dir
           --autoplay N            play N levels without a window from the reached level, as fast as the
                                   machine allows; one line per level, then exit
           -h, --help              show this help
@@ -71,6 +77,7 @@ internal static class CommandLine
                 "--screenshot" => options with { ScreenshotFile = Text("a PNG file, e.g. --screenshot shot.png") },
                 "--frames" => options with { Frames = Number("a frame count from 1, e.g. --frames 60", 1) },
                 "--set" => AddSetting(options, settings, Value("KEY=VALUE, e.g. --set adFillRate=0.5")),
+                "--now" => options with { Now = Instant(name, Value("an ISO time, e.g. --now 2027-03-01T09:00")) },
                 "--autoplay" => options with { Autoplay = Number("a level count from 1, e.g. --autoplay 60", 1) },
                 _ => throw new LaunchException($"unknown option {name} (see --help)"),
             };
@@ -96,14 +103,29 @@ internal static class CommandLine
         return options;
     }
 
+    // Local time unless the text gives an offset; years the game's timestamps can hold.
+    private static DateTimeOffset Instant(string name, string text)
+    {
+        string[] local = ["yyyy-MM-dd", "yyyy-MM-dd'T'HH:mm", "yyyy-MM-dd'T'HH:mm:ss"];
+        string[] withOffset = ["yyyy-MM-dd'T'HH:mmzzz", "yyyy-MM-dd'T'HH:mm:sszzz", "yyyy-MM-dd'T'HH:mm'Z'", "yyyy-MM-dd'T'HH:mm:ss'Z'"];
+        DateTimeOffset instant;
+        if (DateTime.TryParseExact(text, local, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var time))
+            instant = new DateTimeOffset(time);
+        else if (!DateTimeOffset.TryParseExact(text, withOffset, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out instant))
+            throw new LaunchException($"{name}: expected an ISO time, e.g. 2027-03-01T09:00 or 2027-03-01T09:00+01:00, not \"{text}\"");
+        if (instant.Year is < _minYear or > _maxYear)
+            throw new LaunchException($"{name}: expected a year from {_minYear} to {_maxYear}, not {instant.Year}");
+        return instant;
+    }
+
     private static (int, int) Size(string name, string text)
     {
         var parts = text.Split('x', 'X');
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w is >= 1 and <= _maxWindowSide && h is >= 1 and <= _maxWindowSide)
+            && w is >= _minWindowSide and <= _maxWindowSide && h is >= _minWindowSide and <= _maxWindowSide)
             return (w, h);
-        throw new LaunchException($"{name}: expected WxH, e.g. 540x960, not \"{text}\"");
+        throw new LaunchException($"{name}: expected WxH with each side from {_minWindowSide} to {_maxWindowSide}, e.g. 540x960, not \"{text}\"");
     }
 }

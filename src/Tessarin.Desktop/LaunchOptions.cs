@@ -15,6 +15,9 @@ internal sealed record LaunchOptions
     public string? ScreenshotFile { get; init; }
     public int? Frames { get; init; }
 
+    /// <summary>The instant the calendar clock starts at (--now), or null for the machine's clock.</summary>
+    public DateTimeOffset? Now { get; init; }
+
     /// <summary>Levels the automatic player plays, or null for a normal start.</summary>
     public int? Autoplay { get; init; }
 

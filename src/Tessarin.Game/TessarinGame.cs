@@ -9,9 +9,14 @@ using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Modes.Art;
+using Tessarin.Game.Modes.Target.Art;
 using Tessarin.Game.Modes.Tower;
+using Tessarin.Game.Modes.Tower.Art;
+using Tessarin.Game.Modes.Tower.Lab;
 using Tessarin.Game.Online;
 using Tessarin.Game.Platform;
+using Tessarin.Game.Rules;
+using Tessarin.Game.Services;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
 
@@ -19,8 +24,9 @@ namespace Tessarin.Game;
 
 /// <summary>
 /// The game root shared by the executable and the scene tests. On a host it hangs the game's context, registers
-/// the fonts, the pictures of every subsystem and the scenes of every subsystem; <see cref="Start"/> creates the
-/// sound player and opens the first scene (or the one asked for); progress is saved when the host exits.
+/// the fonts, the pictures of every subsystem and the scenes of every subsystem; <see cref="Start"/> loads or makes
+/// the account, starts the survey wall, creates the sound player and opens the first scene (or the one asked
+/// for); progress is saved when the host exits.
 /// </summary>
 public sealed class TessarinGame
 {
@@ -29,7 +35,7 @@ public sealed class TessarinGame
 
     // Each subsystem declares its scenes in a Register(SceneRegistry) of its own; adding a subsystem's scenes to
     // the game is one entry here.
-    private static readonly Action<SceneRegistry>[] _sceneHooks = [ShellScenes.Register, ModeScenes.Register, BoardLab.Register];
+    private static readonly Action<SceneRegistry>[] _sceneHooks = [ShellScenes.Register, ModeScenes.Register, BoardLab.Register, DailyArtScene.Register];
 
     // Each subsystem declares its popups in a Register(PopupRegistry) of its own; adding a subsystem's popups to
     // the game is one entry here.
@@ -51,6 +57,8 @@ public sealed class TessarinGame
             fonts => ArtCatalog.Pictures(fonts.Get(GameFonts.Tile)),
             fonts => BoardArt.Pictures(fonts.Get(GameFonts.Tile)),
             _ => ModeArt.Pictures(),
+            fonts => TargetArt.Pictures(fonts.Get(GameFonts.Tile)),
+            fonts => TowerArt.Pictures(fonts.Get(GameFonts.Tile)),
         ];
 
     private static readonly Lazy<SceneRegistry> _scenes = new(() =>
@@ -63,6 +71,7 @@ public sealed class TessarinGame
 
     private readonly GameHost _host;
     private readonly GameContext _context;
+    private bool _servicesStarted;
 
     /// <summary>Sets the game up on a host; nothing is shown until <see cref="Start"/>.</summary>
     public TessarinGame(GameHost host, GameContext context)
@@ -76,6 +85,7 @@ public sealed class TessarinGame
         _host = host;
         _context = context;
         context.AttachTo(host);
+        context.Services.Window ??= new HostWindowState(host);
         using (context.Enter())
             Subscribe();
         GameFonts.Register(host.Fonts, host.Content);
@@ -131,9 +141,29 @@ public sealed class TessarinGame
     }
 
     /// <summary>
-    /// Creates the sound player and opens a scene; a level scene plays <paramref name="level"/> (for the tower, the
-    /// floor counted from 1), else the player's current level. Throws <see cref="ArgumentException"/> with
-    /// <see cref="ProblemWithStart"/>'s text.
+    /// Why level scene <paramref name="scene"/> cannot open <paramref name="level"/> (for the tower, the floor counted
+    /// from 1), as one line for the player; null when it can. Loads the dictionary and the tables into the current
+    /// game, as opening the scene directly would.
+    /// </summary>
+    public static string? ProblemWithLevel(string scene, int level)
+    {
+        var type = Scenes.LevelTypeOf(scene) ?? throw new ArgumentException($"scene \"{scene}\" plays no level", nameof(scene));
+        var mgr = TavMgr.GetInstance();
+        mgr.EnsureLoaded();
+        var (count, what) = type switch
+        {
+            GameTy.Tower => (TowerTable.Instance.Floors.Count, "floors"),
+            GameTy.Target => (DailyPuzzleTable.Instance.Levels.Count, "daily puzzles"),
+            _ => (mgr.ListLevels.Count, "levels"),
+        };
+        return level >= 1 && level <= count ? null : $"level {level} does not exist; \"{scene}\" plays {what} 1 to {count}";
+    }
+
+    /// <summary>
+    /// Starts the account and the survey wall (the first time), creates the sound player and opens a scene; a level
+    /// scene plays <paramref name="level"/> (for the tower, the floor counted from 1), else the player's current
+    /// level. Throws <see cref="ArgumentException"/> with the text of <see cref="ProblemWithStart"/> or
+    /// <see cref="ProblemWithLevel"/>.
     /// </summary>
     public void Start(string? scene = null, int? level = null)
     {
@@ -142,6 +172,9 @@ public sealed class TessarinGame
         var name = scene ?? FirstScene;
         using (_context.Enter())
         {
+            if (level is { } asked && ProblemWithLevel(name, asked) is { } missing)
+                throw new ArgumentException(missing);
+            StartServices();
             if (Scenes.LevelTypeOf(name) is { } type)
             {
                 var next = level ?? GameData.Instance.CurLevel;
@@ -151,6 +184,23 @@ public sealed class TessarinGame
         using (_host.MakeCurrent())
             _host.PersistentRoot.AddChild(new TavSoundMgr());
         _host.Scenes.Load(name);
+    }
+
+    // Once per game, before the first scene: the account exists before anything goes online, and the survey wall
+    // starts in the first frame, so its answer comes back on the main thread. A player whose progress predates the
+    // stored account (saved by an earlier version, or kept when the preferences were lost) is not playing for the
+    // first time.
+    private void StartServices()
+    {
+        if (_servicesStarted)
+            return;
+        _servicesStarted = true;
+        var user = UserMgr.Instance;
+        user.LoggedIn += () => GameData.Instance.Upload(true);
+        user.Init();
+        if (user.IsFirst && GameData.Instance.HasPlayed)
+            user.IsFirst = false;
+        _host.Post(() => _ = SurveyMgr.Instance.Start(user.UId));
     }
 
     /// <summary>

@@ -34,6 +34,7 @@ public class GameHost
     private readonly PersistentTree _persistent;
     private double _lastNow;
     private bool _focused;
+    private bool _minimized;
     private bool _quitRequested;
 
     public GameHost(IPlatform platform, HostOptions? options = null)
@@ -41,7 +42,6 @@ public class GameHost
         options ??= new HostOptions();
         Platform = platform;
         Log = options.Log ?? Log.ToConsole();
-        Random = options.Seed is { } seed ? new Random(seed) : new Random();
         Content = options.Content;
         Art = new ArtRegistry(platform.Graphics);
         Audio = new AudioService(platform.Audio, Log);
@@ -54,6 +54,7 @@ public class GameHost
         _renderer = new Renderer(this);
         _lastNow = platform.Now;
         _focused = platform.IsFocused;
+        _minimized = platform.IsMinimized;
     }
 
     /// <summary>The host whose frame is running on this flow (or that was entered with <see cref="MakeCurrent"/>).</summary>
@@ -67,9 +68,6 @@ public class GameHost
     public IPlatform Platform { get; }
 
     public Clock Clock { get; } = new();
-
-    /// <summary>The shared random generator; seeded from the options, so a session can be replayed.</summary>
-    public Random Random { get; }
 
     /// <summary>Per-host singletons, by type.</summary>
     public HostServices Services { get; } = new();
@@ -105,6 +103,9 @@ public class GameHost
 
     /// <summary>Raised when the window gains (true) or loses (false) the input focus.</summary>
     public event Action<bool>? FocusChanged;
+
+    /// <summary>Raised when the window is minimised (true) or restored (false).</summary>
+    public event Action<bool>? MinimizedChanged;
 
     /// <summary>Makes this host current on this flow until the returned scope is disposed.</summary>
     public IDisposable MakeCurrent()
@@ -293,10 +294,17 @@ public class GameHost
     private void CheckFocus()
     {
         var focused = Platform.IsFocused;
-        if (focused == _focused)
-            return;
-        _focused = focused;
-        FocusChanged?.Invoke(focused);
+        if (focused != _focused)
+        {
+            _focused = focused;
+            FocusChanged?.Invoke(focused);
+        }
+        var minimized = Platform.IsMinimized;
+        if (minimized != _minimized)
+        {
+            _minimized = minimized;
+            MinimizedChanged?.Invoke(minimized);
+        }
     }
 
     private sealed class CurrentScope(GameHost? previous) : IDisposable

@@ -30,6 +30,8 @@ public sealed class HeadlessPlatform(int width, int height, float dpiScale, bool
 
     public bool IsFocused { get; set; } = true;
 
+    public bool IsMinimized { get; set; }
+
     public bool CloseRequested { get; set; }
 
     public bool IsFullscreen { get; private set; }

@@ -18,6 +18,9 @@ public interface IPlatform : IDisposable
 
     bool IsFocused { get; }
 
+    /// <summary>The window is minimised (iconified).</summary>
+    bool IsMinimized { get; }
+
     /// <summary>The user asked to close the window.</summary>
     bool CloseRequested { get; }
 

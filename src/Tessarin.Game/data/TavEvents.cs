@@ -100,8 +100,5 @@ public sealed class EventCloseLimTimeShop;
 /// <summary>The daily award was taken; the menu's countdown to the next one restarts.</summary>
 public sealed class TavEventDaily;
 
-/// <summary>The player's name, avatar or frame changed; the menu and the leaderboards redraw them.</summary>
-public sealed class TavEventProfile;
-
 /// <summary>A free-diamond video sequence ended.</summary>
 public sealed class EventWatchRewardVideo;

@@ -13,19 +13,20 @@ namespace Tessarin.Game.Economy;
 /// the popups any scene may need, the once-a-second save and energy tick, the app-open ad on return, and the
 /// start-up of the analytics and push-messaging services. A second copy created by a later scene removes itself.
 /// </summary>
-public sealed class GameMgr(IGameMgrScreen screen, IMessagingPlatform messaging, IProgressionAnalytics analytics)
+public sealed class GameMgr(IGameMgrScreen screen, GameServices services)
     : PersistentSingleton<GameMgr>("GameMgr")
 {
     /// <summary>Level from which returning to the app asks for the app-open ad.</summary>
     public const int OpenAdLevel = 30;
 
     private Task<DependencyStatus>? _dependencyCheck;
+    private IWindowState? _window;
 
     /// <summary>Time accumulated toward the next tick.</summary>
     public float lastUpdate;
 
     /// <summary>The analytics and push-messaging platform reported ready; event analytics are sent only while true.</summary>
-    public bool ServicesReady { get; private set; }
+    public bool ServicesReady => services.ServicesReady;
 
     /// <summary>The popups and animations this controller opens.</summary>
     public IGameMgrScreen Screen => screen;
@@ -41,9 +42,11 @@ public sealed class GameMgr(IGameMgrScreen screen, IMessagingPlatform messaging,
         TavEventMgr.Register<EventShowNotice>(ShowNotice);
         TavEventMgr.Register<EventWatchRewardVideoEnd>(ShowWatchAdEnd);
         TavEventMgr.Register<EventShowAwardItems>(ShowAwards);
-        Host!.FocusChanged += OnFocusChanged;
-        analytics.Initialize(infoLogging: false);
-        _dependencyCheck = messaging.CheckAndFixDependenciesAsync();
+        _window = services.Window ?? throw new InvalidOperationException("no window state: the game root sets it from its host");
+        _window.PauseChanged += OnApplicationPause;
+        SurveyMgr.Instance.RewardReceived += ShowSurveyReward;
+        services.Progression.Initialize(infoLogging: false);
+        _dependencyCheck = services.Messaging.CheckAndFixDependenciesAsync();
     }
 
     protected override void OnDestroy()
@@ -54,8 +57,9 @@ public sealed class GameMgr(IGameMgrScreen screen, IMessagingPlatform messaging,
         TavEventMgr.UnRegister<EventShowNotice>(ShowNotice);
         TavEventMgr.UnRegister<EventWatchRewardVideoEnd>(ShowWatchAdEnd);
         TavEventMgr.UnRegister<EventShowAwardItems>(ShowAwards);
-        if (Host is { } host)
-            host.FocusChanged -= OnFocusChanged;
+        if (_window is not null)
+            _window.PauseChanged -= OnApplicationPause;
+        SurveyMgr.Instance.RewardReceived -= ShowSurveyReward;
     }
 
     /// <summary>
@@ -77,9 +81,7 @@ public sealed class GameMgr(IGameMgrScreen screen, IMessagingPlatform messaging,
         PrefStore.Instance.Flush();
     }
 
-    private void OnFocusChanged(bool focused) => OnApplicationPause(!focused);
-
-    /// <summary>Going to the background (true) does nothing; coming back (false) at level 30 or more asks for the app-open ad.</summary>
+    /// <summary>Going to the background (true: unfocused or minimised) does nothing; coming back (false) at level 30 or more asks for the app-open ad.</summary>
     public void OnApplicationPause(bool paused)
     {
         if (!paused && GameData.Instance.CurLevel >= OpenAdLevel)
@@ -98,15 +100,15 @@ public sealed class GameMgr(IGameMgrScreen screen, IMessagingPlatform messaging,
             GameLog.Error($"Could not resolve all messaging dependencies: {status}");
             return;
         }
-        ServicesReady = true;
+        services.MarkReady();
         InitMessaging();
     }
 
     /// <summary>Subscribes to the platform's token and message notifications, which only go to the debug log.</summary>
     public void InitMessaging()
     {
-        messaging.TokenReceived += token => GameLog.Info($"Received Registration Token: {token}");
-        messaging.MessageReceived += m =>
+        services.Messaging.TokenReceived += token => GameLog.Info($"Received Registration Token: {token}");
+        services.Messaging.MessageReceived += m =>
             GameLog.Info($"Received a new message from: {m.From}, id: {m.MessageId}, badge: {m.Badge}, title: {m.Title}, body: {m.Body}");
     }
 

@@ -13,13 +13,20 @@ public sealed class GameContext
 {
     private static readonly AsyncLocal<GameContext?> _current = new();
     private readonly Dictionary<Type, object> _singletons = [];
+    private GameServices? _services;
 
-    public GameContext(IContentSource content, string dataDir, TimeProvider time, int seed)
+    /// <summary>
+    /// A game on <paramref name="content"/> and the data folder <paramref name="dataDir"/>. Its outside services are
+    /// <paramref name="services"/>; without them, the desktop implementations set up from the shipped settings.
+    /// </summary>
+    public GameContext(IContentSource content, string dataDir, TimeProvider time, int seed, GameServices? services = null)
     {
         Content = content;
         DataDir = dataDir;
         Time = time;
+        Seed = seed;
         Random = new Random(seed);
+        _services = services;
     }
 
     /// <summary>The context of the running game; throws when none is active (a bug, not a player error).</summary>
@@ -43,6 +50,13 @@ public sealed class GameContext
 
     /// <summary>The one shared random generator; seeded so a session can be replayed.</summary>
     public Random Random { get; }
+
+    /// <summary>The seed of <see cref="Random"/>; simulated services seed their own generators from it.</summary>
+    public int Seed { get; }
+
+    /// <summary>The outside services: server, store, ads, analytics, survey wall, store page, definitions, pictures, window.</summary>
+    public GameServices Services =>
+        _services ??= DesktopServices.Create(Settings.Of(this), DataDir, Time, Seed);
 
     /// <summary>Hangs this context off a host, so it is current while the host runs a frame.</summary>
     public void AttachTo(GameHost host) => host.Services.Set(this);

@@ -1,12 +1,12 @@
-using System.Text.Json;
-
 namespace Tessarin.Game.Platform;
 
 /// <summary>Progression analytics on the desktop: every event is one JSON line appended to "analytics/progression.jsonl" in the data folder.</summary>
 public sealed class JsonLinesProgressionAnalytics(string dataDir, TimeProvider time) : IProgressionAnalytics
 {
+    private readonly JsonLinesFile _file = new(Path.Combine(dataDir, "analytics", "progression.jsonl"), time);
+
     /// <summary>The file the events go to.</summary>
-    public string FilePath { get; } = Path.Combine(dataDir, "analytics", "progression.jsonl");
+    public string FilePath => _file.FilePath;
 
     /// <summary>True after <see cref="Initialize"/>.</summary>
     public bool IsInitialized { get; private set; }
@@ -14,21 +14,18 @@ public sealed class JsonLinesProgressionAnalytics(string dataDir, TimeProvider t
     public void Initialize(bool infoLogging)
     {
         IsInitialized = true;
-        Append(new Dictionary<string, object> { ["event"] = "initialize", ["infoLog"] = infoLogging });
+        _file.Append(new() { ["event"] = "initialize", ["infoLog"] = infoLogging });
     }
 
-    private void Append(Dictionary<string, object> fields)
-    {
-        fields["time"] = time.GetUtcNow().ToString("O");
-        try
+    public void AddProgressionEvent(ProgressionStatus status, string progression, int? score = null) =>
+        _file.Append(new() { ["event"] = "progression", ["status"] = status.ToString().ToLowerInvariant(), ["progression"] = progression, ["score"] = score });
+
+    public void AddDesignEvent(string eventId, double? value = null) =>
+        _file.Append(new() { ["event"] = "design", ["id"] = eventId, ["value"] = value });
+
+    public void AddBusinessEvent(string currency, int amount, string itemType, string itemId, string cartType) =>
+        _file.Append(new()
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            File.AppendAllText(FilePath, JsonSerializer.Serialize(fields) + "\n");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Analytics never stops the game; a lost line is only a lost statistic.
-            GameLog.Error($"analytics: cannot write {FilePath}: {e.Message}");
-        }
-    }
+            ["event"] = "business", ["currency"] = currency, ["amount"] = amount, ["itemType"] = itemType, ["itemId"] = itemId, ["cartType"] = cartType,
+        });
 }

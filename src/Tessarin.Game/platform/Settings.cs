@@ -36,13 +36,15 @@ public sealed class Settings
     }
 
     /// <summary>The running game's settings: those the executable loaded, else the shipped file's.</summary>
-    public static Settings Instance =>
-        GameContext.Current.Get(() => Load(GameContext.Current.Content, _ => null, []));
+    public static Settings Instance => Of(GameContext.Current);
 
-    /// <summary>Base address of the game server: scheme and host, no trailing slash.</summary>
+    /// <summary>The settings of <paramref name="context"/>: those the executable loaded, else the shipped file's.</summary>
+    public static Settings Of(GameContext context) => context.Get(() => Load(context.Content, _ => null, []));
+
+    /// <summary>Base address of the game server: scheme and host, no trailing slash; https, or http to this machine.</summary>
     public string ServerHost { get; }
 
-    /// <summary>Base address of the word-definitions service, no trailing slash.</summary>
+    /// <summary>Base address of the word-definitions service, no trailing slash; https, or http to this machine.</summary>
     public string DictionaryHost { get; }
 
     /// <summary>Key of the word-definitions service; empty when none is configured.</summary>
@@ -137,12 +139,13 @@ public sealed class Settings
 
         public string Text(string key) => Get(key).Value;
 
+        // The addresses of the settings carry the account id or a key, so they follow the rules for credentials.
         public string Address(string key)
         {
             var (value, source) = Get(key);
-            if (Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp))
-                return value.TrimEnd('/');
-            throw new SettingsException($"setting {key} from {source}: expected an http or https address, not \"{value}\"");
+            if (SecureAddress.Problem(value) is { } problem)
+                throw new SettingsException($"setting {key} from {source}: {problem}");
+            return value.TrimEnd('/');
         }
 
         public double Number(string key, double min, double max)

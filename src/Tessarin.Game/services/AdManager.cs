@@ -1,12 +1,11 @@
-
 using Tessarin.Game.Platform;
 
 namespace Tessarin.Game.Services;
 
 /// <summary>
-/// Advertising. The simulated ads are not built yet, so no ad of any kind is ever loaded: nothing is shown, a
-/// rewarded video fails at once with <see cref="RewardFailTy.AdNotLoaded"/>, and every request is still logged as
-/// the real manager logs it.
+/// Advertising through the ad service: interstitials when levels start, rewarded videos that pay, and the app-open
+/// ad on return. No ad is loaded yet, so nothing is shown: a rewarded video fails at once with
+/// <see cref="RewardFailTy.AdNotLoaded"/>, and every request is still logged as the real manager logs it.
 /// </summary>
 public sealed class AdManager
 {
@@ -24,7 +23,7 @@ public sealed class AdManager
     /// <summary>Raised when a rewarded video cannot be shown, with the reason.</summary>
     public event Action<RewardFailTy>? RewardFailEvent;
 
-    /// <summary>Shows the app-open ad if one is loaded and allowed.</summary>
+    /// <summary>Shows the app-open ad if one is loaded and allowed (the player came back to the game).</summary>
     public void ShowOpen()
     {
         OpenRequests++;

@@ -12,8 +12,6 @@ public sealed class GameMgrTests : IDisposable
 {
     private readonly TestHost _test = new();
     private readonly RecordingScreen _screen = new();
-    private readonly FakeMessaging _messaging = new();
-    private readonly RecordingAnalytics _analytics = new();
     private readonly GameMgr _mgr;
     private readonly GameData _gd;
     private readonly List<string> _shown = [];
@@ -21,7 +19,7 @@ public sealed class GameMgrTests : IDisposable
     public GameMgrTests()
     {
         _gd = GameData.Instance;
-        _mgr = _test.Host.Scenes.Current.Add(new GameMgr(_screen, _messaging, _analytics));
+        _mgr = _test.Host.Scenes.Current.Add(new GameMgr(_screen, _test.Game.Context.Services));
         _test.Host.StepFrames(1);
         TavEventMgr.Register<TavEventParaItemShow>(p => _shown.Add($"{p.item} {p.add}"));
     }
@@ -164,32 +162,31 @@ public sealed class GameMgrTests : IDisposable
     [Fact]
     public void Services_start_on_the_first_frame_and_become_ready_when_the_check_answers_available()
     {
-        Assert.True(_analytics.Initialized);
-        Assert.False(_analytics.InfoLogging);
+        Assert.False(_test.Game.Fakes.Progression.InfoLogging);
         Assert.False(_mgr.ServicesReady);
 
-        _messaging.Answer(DependencyStatus.Available);
+        _test.Game.Fakes.Messaging.Answer(DependencyStatus.Available);
         _test.Host.StepFrames(1);
 
         Assert.True(_mgr.ServicesReady);
-        Assert.Equal(2, _messaging.Subscribers);
-        Assert.Equal(1, _messaging.Checks);
+        Assert.Equal(2, _test.Game.Fakes.Messaging.Subscribers);
+        Assert.Equal(1, _test.Game.Fakes.Messaging.Checks);
     }
 
     [Fact]
     public void A_failed_dependency_check_leaves_the_services_off()
     {
-        _messaging.Answer(DependencyStatus.UnavailableMissing);
+        _test.Game.Fakes.Messaging.Answer(DependencyStatus.UnavailableMissing);
         _test.Host.StepFrames(1);
 
         Assert.False(_mgr.ServicesReady);
-        Assert.Equal(0, _messaging.Subscribers);
+        Assert.Equal(0, _test.Game.Fakes.Messaging.Subscribers);
     }
 
     [Fact]
     public void The_controller_survives_scene_changes_and_a_second_copy_gives_way()
     {
-        _test.Host.Scenes.Register("Next", scene => scene.Add(new GameMgr(_screen, _messaging, _analytics)));
+        _test.Host.Scenes.Register("Next", scene => scene.Add(new GameMgr(_screen, _test.Game.Context.Services)));
         _test.Host.Scenes.Load("Next");
         _test.Host.StepFrames(2);
 
@@ -242,6 +239,33 @@ public sealed class GameMgrTests : IDisposable
         Assert.Equal(requests, AdManager.Instance.OpenRequests);
     }
 
+    [Fact]
+    public async Task A_finished_survey_offers_its_reward_in_the_survey_popup()
+    {
+        _test.Game.Content.Add(Settings.ResourcePath, File.ReadAllText(Path.Combine(Engine.Content.DirectoryContentSource.Locate(AppContext.BaseDirectory), "settings.json")));
+        _test.Game.Fakes.Surveys.Placement = new SurveyPlacement("main", 0);
+        _test.Game.Fakes.Surveys.Reward = new SurveyReward(40, "Diamonds", "t-9");
+
+        await SurveyMgr.Instance.Start("0123456789abcdef0123456789abcdef");
+        await SurveyMgr.Instance.ShowSurvey();
+
+        Assert.Equal(["SURVEY REWARDS 40"], _screen.Log);
+    }
+
+    [Fact]
+    public void Restoring_a_minimised_window_counts_as_coming_back()
+    {
+        _gd.CurLevel = 30;
+
+        _test.Host.HeadlessPlatform.IsMinimized = true;
+        _test.Host.StepFrames(1);
+        Assert.Equal(0, AdManager.Instance.OpenRequests);
+
+        _test.Host.HeadlessPlatform.IsMinimized = false;
+        _test.Host.StepFrames(1);
+        Assert.Equal(1, AdManager.Instance.OpenRequests);
+    }
+
     private sealed class RecordingScreen : IGameMgrScreen
     {
         public List<string> Log { get; } = [];
@@ -278,46 +302,6 @@ public sealed class GameMgrTests : IDisposable
         public void ShowGetDiamonds() => Add("get diamonds");
         public void ShowShop() => Add("shop");
         public void ShowLockEnergy() => Add("energy");
-    }
-
-    private sealed class FakeMessaging : IMessagingPlatform
-    {
-        private readonly TaskCompletionSource<DependencyStatus> _answer = new();
-
-        public int Checks { get; private set; }
-        public int Subscribers { get; private set; }
-
-        public void Answer(DependencyStatus status) => _answer.SetResult(status);
-
-        public Task<DependencyStatus> CheckAndFixDependenciesAsync()
-        {
-            Checks++;
-            return _answer.Task;
-        }
-
-        public event Action<string>? TokenReceived
-        {
-            add => Subscribers++;
-            remove => Subscribers--;
-        }
-
-        public event Action<PushMessage>? MessageReceived
-        {
-            add => Subscribers++;
-            remove => Subscribers--;
-        }
-    }
-
-    private sealed class RecordingAnalytics : IProgressionAnalytics
-    {
-        public bool Initialized { get; private set; }
-        public bool InfoLogging { get; private set; } = true;
-
-        public void Initialize(bool infoLogging)
-        {
-            Initialized = true;
-            InfoLogging = infoLogging;
-        }
     }
 }
 

@@ -132,7 +132,7 @@ public sealed class FlyInTests : IDisposable
         TavEventMgr.Send(new TavEventParaUpdateShowDia { add = 7 });
         Assert.Equal(107, _counter.ShownDiamond);
 
-        GameData.Instance.Update(new SaveData { diamond = 42 });
+        GameData.Instance.Update(new SaveData { curLevel = 3, diamond = 42 });
 
         Assert.Equal(42, _counter.ShownDiamond);
         _counter.Destroy();
@@ -148,7 +148,7 @@ public sealed class FlyInTests : IDisposable
         var registry = new PopupRegistry();
         registry.Add(PopupNames.Shop, _ => { opened++; return new StandIn("Shop"); });
         _test.Host.Services.Set(registry);
-        _test.Host.Scenes.Current.Add(new GameMgr(new GameMgrPopups(), new Tessarin.Game.Platform.DesktopMessagingPlatform(), new RecordingAnalytics()));
+        _test.Host.Scenes.Current.Add(new GameMgr(new GameMgrPopups(), _test.Game.Context.Services));
         _test.Host.StepFrames(1);
 
         _test.Host.Tap(_counter.AddButton);
@@ -158,11 +158,4 @@ public sealed class FlyInTests : IDisposable
     }
 
     private sealed class StandIn(string name) : Popup(name);
-
-    private sealed class RecordingAnalytics : Tessarin.Game.Platform.IProgressionAnalytics
-    {
-        public void Initialize(bool infoLogging)
-        {
-        }
-    }
 }

@@ -47,6 +47,8 @@ public sealed class SettingsTests : IDisposable
     [InlineData("adLoadSeconds", "-1", "setting adLoadSeconds from --set: expected a number from 0 to 60, not \"-1\"")]
     [InlineData("serverHost", "game.example", "setting serverHost from --set: expected an http or https address, not \"game.example\"")]
     [InlineData("dictionaryHost", "ftp://words.example", "setting dictionaryHost from --set: expected an http or https address, not \"ftp://words.example\"")]
+    [InlineData("serverHost", "http://game.example", "setting serverHost from --set: plain http is only allowed to this machine (localhost, 127.0.0.1, ::1); use https for \"http://game.example\"")]
+    [InlineData("dictionaryHost", "http://10.0.0.5:8080", "setting dictionaryHost from --set: plain http is only allowed to this machine (localhost, 127.0.0.1, ::1); use https for \"http://10.0.0.5:8080\"")]
     [InlineData("serverhost", "https://x", "--set: unknown setting \"serverhost\"; known: serverHost, dictionaryHost, dictionaryApiKey, adAppId, adUnitInterstitial, adUnitRewarded, adUnitAppOpen, androidAppID, surveyToken, adFillRate, adLoadSeconds, adShowFailRate")]
     public void Unusable_overrides_are_named(string key, string value, string message)
     {

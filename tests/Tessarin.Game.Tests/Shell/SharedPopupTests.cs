@@ -22,7 +22,7 @@ public sealed class SharedPopupTests : IDisposable
     {
         ShellPopups.Register(_registry);
         _test.Host.Services.Set(_registry);
-        _test.Host.Scenes.Current.Add(new GameMgr(_popups, new DesktopMessagingPlatform(), new NoAnalytics()));
+        _test.Host.Scenes.Current.Add(new GameMgr(_popups, _test.Game.Context.Services));
         _test.Host.StepFrames(1);
         TavEventMgr.Register<TavEventParaItemShow>(p => _heard.Add($"show {p.item} {p.add}"));
     }
@@ -215,13 +215,6 @@ public sealed class SharedPopupTests : IDisposable
     }
 
     private sealed class StandIn(string name) : Popup(name);
-
-    private sealed class NoAnalytics : IProgressionAnalytics
-    {
-        public void Initialize(bool infoLogging)
-        {
-        }
-    }
 }
 
 /// <summary>The notice of a start that recovered from damaged files, in windows of every shape.</summary>

@@ -3,12 +3,13 @@ using Tessarin.Engine.Content;
 using Tessarin.Engine.Hosting;
 using Tessarin.Game.Platform;
 using Tessarin.Game.Shell;
+using Tessarin.Game.Tests.Support.Fakes;
 
 namespace Tessarin.Game.Tests.Support;
 
 /// <summary>
 /// The whole game on a headless host, as the executable sets it up: the repository's content, a fresh temporary
-/// data folder, a fake calendar clock and the game root. The host is current until disposed; the game's context
+/// data folder, a fake calendar clock, fakes of the outside services and the game root. The host is current until disposed; the game's context
 /// is reached through it.
 /// </summary>
 public sealed class GameRootHost : IDisposable
@@ -24,7 +25,7 @@ public sealed class GameRootHost : IDisposable
         DataDir = Directory.CreateTempSubdirectory("tessarin-root-").FullName;
         var clock = new FakeTimeProvider(new DateTimeOffset(2026, 3, 10, 9, 30, 0, TimeSpan.Zero));
         clock.SetLocalTimeZone(TimeZoneInfo.Utc);
-        Context = new GameContext(RepoContent, DataDir, clock, seed: 1);
+        Context = new GameContext(RepoContent, DataDir, clock, seed: 1, Fakes.Services);
         Host = new HeadlessHost(new HeadlessOptions { Content = RepoContent, Width = width, Height = height });
         Game = scenes is null ? new TessarinGame(Host, Context) : new TessarinGame(Host, Context, scenes);
         _hostScope = Host.MakeCurrent();
@@ -32,6 +33,9 @@ public sealed class GameRootHost : IDisposable
 
     public string DataDir { get; }
     public GameContext Context { get; }
+
+    /// <summary>The outside services the game sees; the window state is the host's.</summary>
+    public FakeServices Fakes { get; } = new();
     public HeadlessHost Host { get; }
     public TessarinGame Game { get; }
 

@@ -1,9 +1,10 @@
 using Tessarin.Engine.Hosting;
 using Tessarin.Engine.Text;
+using Tessarin.Game.Platform;
 
 namespace Tessarin.Game.Tests.Support;
 
-/// <summary>A headless host over a fresh <see cref="TestGame"/>: both are current until disposed.</summary>
+/// <summary>A headless host over a fresh <see cref="TestGame"/>, whose window state is the host's: both are current until disposed.</summary>
 public sealed class TestHost : IDisposable
 {
     private static readonly Lazy<Font> _uiFont = new(LoadUiFont);
@@ -15,6 +16,7 @@ public sealed class TestHost : IDisposable
         Game = new TestGame(start);
         Host = new HeadlessHost(new HeadlessOptions { Content = Game.Content });
         Host.Fonts.Register("ui", _uiFont.Value);
+        Game.Context.Services.Window = new HostWindowState(Host);
         _hostScope = Host.MakeCurrent();
         Host.StepFrames(1);
     }

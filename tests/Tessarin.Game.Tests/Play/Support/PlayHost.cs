@@ -6,6 +6,7 @@ using Tessarin.Game.Data;
 using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
 using Tessarin.Game.Shell;
+using Tessarin.Game.Tests.Support.Fakes;
 
 namespace Tessarin.Game.Tests.Play.Support;
 
@@ -29,7 +30,7 @@ public sealed class PlayHost : IDisposable
         Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
         var content = new DirectoryContentSource(DirectoryContentSource.Locate(AppContext.BaseDirectory));
         Host = new HeadlessHost(new HeadlessOptions { Content = content });
-        Context = new GameContext(content, DataDir, Clock, seed: 1);
+        Context = new GameContext(content, DataDir, Clock, seed: 1, Fakes.Services);
         _scope = Context.Enter();
         _hostScope = Host.MakeCurrent();
         Game = new TessarinGame(Host, Context);
@@ -49,6 +50,9 @@ public sealed class PlayHost : IDisposable
 
     public HeadlessHost Host { get; }
     public GameContext Context { get; }
+
+    /// <summary>The outside services the game sees; the window state is the host's.</summary>
+    public FakeServices Fakes { get; } = new();
     public TessarinGame Game { get; }
     public FakeTimeProvider Clock { get; }
     public string DataDir { get; }

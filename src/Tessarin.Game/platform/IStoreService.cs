@@ -1,0 +1,55 @@
+namespace Tessarin.Game.Platform;
+
+/// <summary>How the store sells a product: again and again, or once for good.</summary>
+public enum StoreProductType
+{
+    Consumable,
+    NonConsumable,
+}
+
+/// <summary>A product the game offers: its id, its kind, and the catalogue price a store without prices of its own uses.</summary>
+public sealed record StoreProductDefinition(string Id, StoreProductType Type, decimal CataloguePrice);
+
+/// <summary>A product as the store lists it, with the store's price in its currency.</summary>
+public sealed record StoreProduct(string Id, StoreProductType Type, decimal LocalizedPrice, string IsoCurrencyCode, string LocalizedPriceString);
+
+/// <summary>The store's answer to its start: the products it sells, or why it cannot sell.</summary>
+public sealed record StoreStart(IReadOnlyList<StoreProduct> Products, string? FailureReason)
+{
+    public bool IsReady => FailureReason is null;
+}
+
+/// <summary>Why a purchase did not complete.</summary>
+public enum PurchaseFailureReason
+{
+    PurchasingUnavailable,
+    ExistingPurchasePending,
+    ProductUnavailable,
+    UserCancelled,
+}
+
+/// <summary>A completed purchase of <see cref="Product"/>, or the reason it failed.</summary>
+public sealed record PurchaseResult(StoreProduct? Product, PurchaseFailureReason? Failure, string? TransactionId)
+{
+    public bool IsCompleted => Failure is null;
+
+    public static PurchaseResult Completed(StoreProduct product, string transactionId) => new(product, null, transactionId);
+
+    public static PurchaseResult Failed(StoreProduct? product, PurchaseFailureReason reason) => new(product, reason, null);
+}
+
+/// <summary>The in-app purchase service. Answers come back as tasks; the game awaits them on its main thread.</summary>
+public interface IStoreService
+{
+    /// <summary>The platform's name, as the restore message names it.</summary>
+    string PlatformName { get; }
+
+    /// <summary>Registers the products and starts the store.</summary>
+    Task<StoreStart> InitializeAsync(IReadOnlyList<StoreProductDefinition> products);
+
+    /// <summary>Buys <paramref name="productId"/>; a completed result means the player paid and the product is to be credited.</summary>
+    Task<PurchaseResult> PurchaseAsync(string productId, string payload);
+
+    /// <summary>Asks the store to deliver again what was bought for good; false when the platform does not offer it.</summary>
+    Task<bool> RestoreAsync();
+}

@@ -1,0 +1,68 @@
+using System.Text.Json;
+using Microsoft.Extensions.Time.Testing;
+using Tessarin.Engine.Content;
+using Tessarin.Game.Platform;
+
+namespace Tessarin.Game.Tests.Platform;
+
+public sealed class DesktopServicesTests : IDisposable
+{
+    private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("tessarin-services-");
+    private readonly FakeTimeProvider _clock = new(new DateTimeOffset(2027, 3, 1, 9, 0, 0, TimeSpan.Zero));
+
+    public void Dispose() => _dir.Delete(recursive: true);
+
+    private GameContext Context(int seed) =>
+        new(new DirectoryContentSource(DirectoryContentSource.Locate(AppContext.BaseDirectory)), _dir.FullName, _clock, seed);
+
+    [Fact]
+    public async Task The_simulated_services_leave_the_games_own_draws_as_they_were()
+    {
+        var context = Context(seed: 5);
+        var ads = context.Services.Ads;
+        for (var i = 0; i < 10; i++)
+        {
+            var load = ads.LoadAsync(AdKind.Rewarded, "simulated-rewarded");
+            _clock.Advance(TimeSpan.FromSeconds(60));
+            await load;
+        }
+
+        Assert.Equal(new Random(5).Next(), context.Random.Next());
+    }
+
+    [Fact]
+    public void A_context_without_services_gets_the_desktop_ones_for_its_folder()
+    {
+        var services = Context(seed: 1).Services;
+
+        Assert.IsType<HttpGameServerTransport>(services.Server);
+        Assert.IsType<SandboxStore>(services.Store);
+        Assert.Equal(Path.Combine(_dir.FullName, "analytics", "events.jsonl"), Assert.IsType<JsonLinesEventAnalytics>(services.Events).FilePath);
+        Assert.Null(services.Window);
+        Assert.False(services.ServicesReady);
+    }
+
+    [Fact]
+    public void Analytics_events_are_appended_as_JSON_lines_with_their_time()
+    {
+        var events = new JsonLinesEventAnalytics(_dir.FullName, _clock);
+        var progression = new JsonLinesProgressionAnalytics(_dir.FullName, _clock);
+
+        events.LogEvent(AnalyticsNames.EventLevelStart, AnalyticsParameter.Of(AnalyticsNames.ParameterLevelName, "Level-7"));
+        events.LogEvent("NorScore", AnalyticsParameter.Of("level", 7), AnalyticsParameter.Of("score", 120));
+        progression.AddProgressionEvent(ProgressionStatus.Complete, "Level-7", 3);
+        progression.AddDesignEvent("star-3:Level-7", 1);
+        progression.AddBusinessEvent("USD", 299, "Diamond", "com.orvane.brenn.item2", "Shop");
+
+        Assert.Equal(
+            [
+                """{"event":"level_start","parameters":{"level_name":"Level-7"},"time":"2027-03-01T09:00:00.0000000+00:00"}""",
+                """{"event":"NorScore","parameters":{"level":7,"score":120},"time":"2027-03-01T09:00:00.0000000+00:00"}""",
+            ],
+            File.ReadAllLines(events.FilePath));
+        var lines = File.ReadAllLines(progression.FilePath).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.Equal(["progression", "design", "business"], lines.Select(l => l.GetProperty("event").GetString()));
+        Assert.Equal(("complete", 3), (lines[0].GetProperty("status").GetString(), lines[0].GetProperty("score").GetInt32()));
+        Assert.Equal(299, lines[2].GetProperty("amount").GetInt32());
+    }
+}

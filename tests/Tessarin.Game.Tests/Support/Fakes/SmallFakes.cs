@@ -1,0 +1,45 @@
+using System.Net;
+using Tessarin.Game.Platform;
+
+namespace Tessarin.Game.Tests.Support.Fakes;
+
+/// <summary>A store page that records the addresses it was asked to show and shows nothing.</summary>
+public sealed class RecordingStorePage : IStorePage
+{
+    public List<string> Opened { get; } = [];
+
+    public bool Open(string address)
+    {
+        Opened.Add(address);
+        return true;
+    }
+}
+
+/// <summary>A definitions service answering from <see cref="Answers"/> by lower-case word; other words fail as if offline.</summary>
+public sealed class FakeDefinitions : IWordDefinitions
+{
+    public Dictionary<string, DefinitionsAnswer> Answers { get; } = [];
+    public List<string> Fetches { get; } = [];
+
+    /// <summary>Answers <paramref name="word"/> with status 200 and <paramref name="json"/>.</summary>
+    public void Knows(string word, string json) => Answers[word.ToLowerInvariant()] = new DefinitionsAnswer(HttpStatusCode.OK, json, null);
+
+    public Task<DefinitionsAnswer> FetchAsync(string word)
+    {
+        Fetches.Add(word);
+        return Task.FromResult(Answers.GetValueOrDefault(word.ToLowerInvariant()) ?? new DefinitionsAnswer(null, null, "no dictionary in tests"));
+    }
+}
+
+/// <summary>A picture loader answering from <see cref="Pictures"/> by address; other addresses fail.</summary>
+public sealed class FakePictures : IPictureLoader
+{
+    public Dictionary<string, byte[]> Pictures { get; } = [];
+    public List<string> Loads { get; } = [];
+
+    public Task<PictureAnswer> LoadAsync(string address)
+    {
+        Loads.Add(address);
+        return Task.FromResult(Pictures.TryGetValue(address, out var bytes) ? new PictureAnswer(bytes, null) : new PictureAnswer(null, "no picture in tests"));
+    }
+}

@@ -193,6 +193,14 @@ public sealed class TavDiscCell : Node
         ObjShan.SortingOrder = high ? 31 : 13;
     }
 
+    /// <summary>A brief blush of <paramref name="tint"/> over the tile (a refused word); its place and size are left alone.</summary>
+    public void Blush(Color tint)
+    {
+        Tweens.Kill(_bg);
+        _bg.Color = Color.White;
+        _bg.Tweens().ColorTo(tint, 0.08f).Then().Wait(0.25f).Then().ColorTo(Color.White, 0.2f);
+    }
+
     /// <summary>Tilts the tile at once.</summary>
     public void SetRotationZ(float degrees) => LocalRotation = degrees;
 

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Tessarin.Engine.Graphics;
+using Tessarin.Engine.Text;
+using Tessarin.Engine.Tweening;
+using Tessarin.Engine.UI;
+using Tessarin.Game.Shell;
+using Tessarin.Game.Shell.Art;
+
+namespace Tessarin.Game.Economy.Store;
+
+/// <summary>Pieces the store's popups share: the shade, the titled card, the close button and the price button.</summary>
+internal static class StoreKit
+{
+    /// <summary>Grey of a price that cannot be paid yet (energy below the level where energy is in force).</summary>
+    // Red, green and blue 0.776, 0.776 and 0.804.
+    public static readonly Color DisabledPrice = new(198, 198, 205);
+
+    /// <summary>A dimmed backdrop over the whole screen that takes the touches behind the popup.</summary>
+    public static Image Shade(UINode popup, float alpha = 0.62f)
+    {
+        var shade = popup.AddChild(new Image("Shade") { Color = Palette.Shadow.WithAlpha(alpha), RaycastTarget = true });
+        shade.Stretch();
+        return shade;
+    }
+
+    /// <summary>A cream card of <paramref name="size"/> under a ribbon with <paramref name="title"/>, with a round close button at its corner.</summary>
+    public static UINode Card(UINode parent, string name, Vector2 size, string title, Action close, out Button closeButton)
+    {
+        var card = parent.AddChild(new UINode(name) { SizeDelta = size });
+        UiKit.Sliced(card, "Ui/panel", Vector2.Zero, size, "Back").RaycastTarget = true;
+        Ribbon(card, title, size.Y / 2f - 30f);
+        closeButton = CloseButton(card, new Vector2(size.X / 2f - 30f, size.Y / 2f - 52f), close);
+        return card;
+    }
+
+    /// <summary>The red ribbon with a title, centred at <paramref name="y"/>.</summary>
+    public static void Ribbon(UINode parent, string title, float y)
+    {
+        UiKit.Picture(parent, "Fx/ribbon", new Vector2(0f, y), new Vector2(520f, 112f), "Ribbon");
+        UiKit.Title(parent, title, 48f, Palette.Light, new Vector2(0f, y + 12f), new Vector2(380f, 66f), "Title");
+    }
+
+    /// <summary>The round coral close button with its cross.</summary>
+    public static Button CloseButton(UINode parent, Vector2 position, Action close)
+    {
+        var button = UiKit.IconButton(parent, "Ui/button_round", position, close, new Vector2(92f, 92f), "Close");
+        UiKit.Picture(button, "Icon/close", new Vector2(0f, 4f), new Vector2(48f, 48f));
+        return button;
+    }
+
+    /// <summary>A gold buy button showing a price; its caption is the button's "Caption" child.</summary>
+    public static Button PriceButton(UINode parent, Vector2 position, Vector2 size, string price, Action click) =>
+        UiKit.Button(parent, "Ui/button_primary", position, size, price, 40f, click, "BtnBuy");
+
+    /// <summary>The caption of a button made by <see cref="PriceButton"/>.</summary>
+    public static ShadowLabel Caption(Button button) => (ShadowLabel)button.FindChild("Caption")!;
+
+    /// <summary>A dark, bold amount ("x250") on a cream card.</summary>
+    public static Label Amount(UINode parent, string text, float size, Vector2 position, Vector2 box, HorizontalAlign align = HorizontalAlign.Left, string name = "TextNum") =>
+        UiKit.Text(parent, text, size, Palette.LetterInk, position, box, align, name);
+
+    /// <summary>Grows <paramref name="node"/> in from a smaller size, as the popups appear.</summary>
+    public static void PopIn(UINode node, float from = 0.7f, float duration = 0.25f)
+    {
+        node.SetUniformScale(from);
+        node.Tweens().ScaleTo(1f, duration).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>"x" and a number, as amounts show.</summary>
+    public static string Times(int n) => "x" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -23,22 +23,22 @@ public class ShopCellFix : ShopBase
         Back(back);
         ImgTitle = UiKit.Picture(this, StoreArt.BundleTitle(0), new Vector2(0f, titleY), new Vector2(560f, 96f), "ImgTitle");
         TextTitle = UiKit.Title(this, "", 40f, Palette.Light, new Vector2(0f, titleY + 6f), new Vector2(440f, 56f), "TextTitle");
-        Icon = UiKit.Picture(this, StoreArt.Icon(13), new Vector2(-222f, DiamondY - 34f), new Vector2(200f, 200f), "Icon");
+        Icon = UiKit.Picture(this, StoreArt.Icon(13), new Vector2(-222f, DiamondY - 60f), new Vector2(200f, 200f), "Icon");
         Diamonds = AddChild(new UINode("Diamonds") { AnchoredPosition = new Vector2(80f, DiamondY), SizeDelta = new Vector2(360f, 80f) });
         UiKit.Picture(Diamonds, "Items/ItemDiamond", new Vector2(-120f, 0f), new Vector2(76f, 76f), "Gem");
         TextDiamond = StoreKit.Amount(Diamonds, "", 56f, new Vector2(60f, 0f), new Vector2(260f, 70f), name: "TextDiamond");
         for (var i = 0; i < SlotCount; i++)
         {
-            var slot = UiKit.Sliced(this, "Shop/slot", new Vector2(-40f + 124f * i, DiamondY - 112f), new Vector2(112f, 112f), "Slot" + i);
-            UiKit.Picture(slot, "Items/ItemMag", new Vector2(0f, 10f), new Vector2(70f, 70f), "Icon");
-            StoreKit.Amount(slot, "", 28f, new Vector2(0f, -34f), new Vector2(104f, 34f), Engine.Text.HorizontalAlign.Center);
+            var slot = UiKit.Sliced(this, "Shop/slot", new Vector2(-30f + 120f * i, DiamondY - 100f), new Vector2(108f, 108f), "Slot" + i);
+            UiKit.Picture(slot, "Items/ItemMag", new Vector2(0f, 12f), new Vector2(64f, 64f), "Icon");
+            StoreKit.Amount(slot, "", 28f, new Vector2(0f, -32f), new Vector2(100f, 32f), Engine.Text.HorizontalAlign.Center);
             Slots.Add(slot);
         }
-        BtnBuy = StoreKit.PriceButton(this, new Vector2(0f, -height / 2f + 70f), new Vector2(300f, 100f), "", OnBuyClick);
+        BtnBuy = StoreKit.PriceButton(this, new Vector2(60f, -height / 2f + 68f), new Vector2(300f, 96f), "", OnBuyClick);
     }
 
     /// <summary>Height of the diamonds line on the card.</summary>
-    protected virtual float DiamondY => 44f;
+    protected virtual float DiamondY => 62f;
 
     public Image ImgTitle { get; }
     public ShadowLabel TextTitle { get; }

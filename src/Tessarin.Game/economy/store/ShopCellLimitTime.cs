@@ -31,7 +31,7 @@ public sealed class ShopCellLimitTime : ShopCellFix
         _diamondsAt = Diamonds.AnchoredPosition;
     }
 
-    protected override float DiamondY => 30f;
+    protected override float DiamondY => 44f;
 
     public Image ImgRate { get; }
     public ShadowLabel TextRate { get; }

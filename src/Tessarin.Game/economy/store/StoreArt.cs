@@ -71,6 +71,7 @@ public static class StoreArt
         yield return Plain("Shop/sandbox", 120f, 120f, p => Seal(p, font));
         yield return Plain(PiggyFull, 132f, 62f, p => Tag(p, font, "FULL", new Candy(Color.Hex("#ff7a86"), Color.Hex("#e23a4e"), Color.Hex("#9c1c30"), Color.Hex("#5c0e1b")), Palette.GoldLight));
         yield return Plain(TileInUse, 140f, 140f, InUseCover);
+        yield return Plain("Shop/dot", 36f, 36f, Dot);
     }
 
     private static ArtPicture Plain(string name, float width, float height, Action<Painter> draw) =>
@@ -206,6 +207,16 @@ public static class StoreArt
         p.DrawMask(mask, new LinearGradient(new(0f, 6f), new(0f, 50f), new GradientStop(0f, Palette.TealLight), new GradientStop(1f, Palette.TealDeep)));
         p.Stroke(badge, 2.5f, Palette.Light);
         p.Stroke(new VectorPath().MoveTo(101f, 28f).LineTo(109f, 36f).LineTo(123f, 20f), 5f, Palette.Light);
+    }
+
+    // A red marker dot with a light rim: something new is waiting.
+    private static void Dot(Painter p)
+    {
+        var dot = new VectorPath().AddCircle(18f, 17f, 13f);
+        var mask = p.FillMask(dot);
+        p.DropShadow(mask, new Vector2(0f, 2f), 1.5f, Palette.Shadow.WithAlpha(0.5f));
+        p.DrawMask(mask, new RadialGradient(new(14f, 12f), 16f, new GradientStop(0f, Color.Hex("#ff8a8a")), new GradientStop(1f, Color.Hex("#d81e3a"))));
+        p.Stroke(dot, 3f, Palette.Light);
     }
 
     // Centred lettering with a dark outline, fitted to a box.

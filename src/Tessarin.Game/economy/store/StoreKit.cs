@@ -49,8 +49,12 @@ internal static class StoreKit
     }
 
     /// <summary>A gold buy button showing a price; its caption is the button's "Caption" child.</summary>
-    public static Button PriceButton(UINode parent, Vector2 position, Vector2 size, string price, Action click) =>
-        UiKit.Button(parent, "Ui/button_primary", position, size, price, 40f, click, "BtnBuy");
+    public static Button PriceButton(UINode parent, Vector2 position, Vector2 size, string price, Action click)
+    {
+        var button = UiKit.Button(parent, "Ui/button_primary", position, size, "", 0f, click, "BtnBuy");
+        UiKit.Title(button, price, 40f, Palette.Light, new Vector2(0f, 6f), size - new Vector2(40f, 30f), "Caption");
+        return button;
+    }
 
     /// <summary>The caption of a button made by <see cref="PriceButton"/>.</summary>
     public static ShadowLabel Caption(Button button) => (ShadowLabel)button.FindChild("Caption")!;
@@ -64,6 +68,14 @@ internal static class StoreKit
     {
         node.SetUniformScale(from);
         node.Tweens().ScaleTo(1f, duration).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>A button drawn only by its children (a picture with a count): pressing it darkens them.</summary>
+    public static Button Hotspot(UINode parent, string name, Vector2 size, Action click)
+    {
+        var button = parent.AddChild(new Button(name) { SizeDelta = size, Color = Color.White.WithAlpha(0f), PressedColor = new Color(215, 215, 215) });
+        button.Click += click;
+        return button;
     }
 
     /// <summary>"x" and a number, as amounts show.</summary>

@@ -7,7 +7,7 @@ namespace Tessarin.Game.Economy.Store;
 public static class StoreTexts
 {
     /// <summary>The sandbox dialog's promise.</summary>
-    public const string NoMoneyCharged = "This is a sandbox store: no money is charged.";
+    public const string NoMoneyCharged = "Sandbox store: no money is charged.";
 
     /// <summary>The product's name: its bundle or offer name, else what it gives ("250 Diamonds", "Remove Ads").</summary>
     public static string ProductName(ShopCellInfo product) => product.Ty switch

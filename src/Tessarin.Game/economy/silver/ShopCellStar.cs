@@ -24,10 +24,11 @@ public sealed class ShopCellStar : UINode
     {
         SizeDelta = new Vector2(700f, RowHeight);
         UiKit.Sliced(this, "Ui/list_row", Vector2.Zero, new Vector2(684f, 184f), "Back");
-        Tile = AddChild(new TileShow { AnchoredPosition = new Vector2(-255f, 0f) });
-        ImgInUse = UiKit.Picture(this, StoreArt.TileInUse, new Vector2(-255f, 0f), new Vector2(140f, 140f), "ImgInUse");
+        Tile = AddChild(new TileShow { AnchoredPosition = new Vector2(-270f, 0f) });
+        ImgInUse = UiKit.Picture(this, StoreArt.TileInUse, new Vector2(-270f, 0f), new Vector2(140f, 140f), "ImgInUse");
         Desc = AddChild(new UINode("Desc") { AnchoredPosition = _descAt, SizeDelta = new Vector2(300f, 60f) });
         TextName = StoreKit.Amount(Desc, "", 34f, Vector2.Zero, new Vector2(300f, 56f), name: "TextName");
+        TextName.Overflow = Engine.Text.TextOverflow.Shrink;
         TextCount = StoreKit.Amount(this, "", 30f, new Vector2(-46f, -30f), new Vector2(300f, 44f), name: "TextCount");
         TextCount.Color = Palette.BiscuitDeep;
         BtnBuy = UiKit.Button(this, "Ui/button_primary", new Vector2(222f, 0f), new Vector2(200f, 104f), "", 0f, () => EventShopBuy?.Invoke(Goods), "BtnBuy");

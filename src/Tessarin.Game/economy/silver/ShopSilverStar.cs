@@ -38,14 +38,17 @@ public sealed class ShopSilverStar : Popup
         back.Stretch();
         back.RaycastTarget = true;
         var top = UiKit.Edge(Panel, "Top", top: true, 180f);
-        StoreKit.Ribbon(top, "SILVER SHOP", -40f);
-        CloseButton = StoreKit.CloseButton(top, new Vector2(340f, -50f), OnCloseClick);
-        var pill = UiKit.Sliced(top, "Icon/pill", new Vector2(-200f, -134f), new Vector2(230f, 64f), "Balance");
+        // The header's pieces are placed from its middle, 90 units below the panel's top.
+        StoreKit.Ribbon(top, "SILVER SHOP", 44f);
+        CloseButton = StoreKit.CloseButton(top, new Vector2(340f, 40f), OnCloseClick);
+        var pill = UiKit.Sliced(top, "Icon/pill", new Vector2(-220f, -46f), new Vector2(230f, 64f), "Balance");
         BtnStar = UiKit.IconButton(pill, "Items/ItemStar", new Vector2(-86f, 2f), OnClickStar, new Vector2(72f, 72f), "BtnStar");
         _balance = UiKit.Text(pill, "", 38f, Palette.Light, new Vector2(24f, 0f), new Vector2(150f, 56f), name: "TextStar");
-        TileTarget = UiKit.Picture(top, "Tiles/tile1", new Vector2(250f, -134f), new Vector2(64f, 64f), "TileTarget");
-        scrollView = Panel.AddChild(new ScrollView("ScrollView") { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 0f), Pivot = new Vector2(0.5f, 0f) });
-        scrollView.AnchoredPosition = new Vector2(0f, 8f);
+        TileTarget = UiKit.Picture(top, "Tiles/tile1", new Vector2(280f, -46f), new Vector2(64f, 64f), "TileTarget");
+        // 720 wide and 200 less than the screen's height: the panel leaves 24 of it, the header 168 and the bottom edge 8.
+        scrollView = Panel.AddChild(new ScrollView("ScrollView") { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 1f) });
+        scrollView.OffsetMin = new Vector2(-360f, 8f);
+        scrollView.OffsetMax = new Vector2(360f, -168f);
     }
 
     public UINode Panel { get; }
@@ -77,7 +80,6 @@ public sealed class ShopSilverStar : Popup
     protected override void OnStart()
     {
         TavMgr.GetInstance().PlayAudio(TavSound.PopupWindow);
-        scrollView.SizeDelta = new Vector2(720f, MathF.Max(200f, Size.Y - 200f));
         var content = scrollView.Content;
         content.SizeDelta = new Vector2(700f, MathF.Max(1120f, ShopCellStar.RowHeight * allGoods.Count));
         for (var i = 0; i < allGoods.Count; i++)

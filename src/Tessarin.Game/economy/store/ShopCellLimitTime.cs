@@ -25,9 +25,9 @@ public sealed class ShopCellLimitTime : ShopCellFix
     public ShopCellLimitTime()
         : base(nameof(ShopCellLimitTime), 480f, "Shop/frame_lim", 172f)
     {
-        ImgRate = UiKit.Picture(this, "Shop/rate", new Vector2(262f, 150f), new Vector2(130f, 130f), "ImgRate");
-        TextRate = UiKit.Title(ImgRate, "", 42f, Palette.Light, new Vector2(0f, 2f), new Vector2(96f, 56f), "TextRate");
-        TextTime = UiKit.Text(this, "", 28f, Palette.CoralDeep, new Vector2(0f, 108f), new Vector2(600f, 40f), name: "TextTime");
+        ImgRate = UiKit.Picture(this, "Shop/rate", new Vector2(286f, 192f), new Vector2(112f, 112f), "ImgRate");
+        TextRate = UiKit.Title(ImgRate, "", 38f, Palette.Light, new Vector2(0f, 2f), new Vector2(80f, 50f), "TextRate");
+        TextTime = UiKit.Text(this, "", 28f, Palette.CoralDeep, new Vector2(0f, 108f), new Vector2(580f, 40f), name: "TextTime");
         _diamondsAt = Diamonds.AnchoredPosition;
     }
 

@@ -32,11 +32,13 @@ public sealed class BtnPiggyBank : UINode
     /// <summary>The content shown.</summary>
     public string Count => _count.Text;
 
-    protected override void OnAwake() => TavEventMgr.Register<EventUpdatePiggyBank>(OnUpdate);
+    protected override void OnAwake()
+    {
+        TavEventMgr.Register<EventUpdatePiggyBank>(OnUpdate);
+        Refresh();
+    }
 
     protected override void OnDestroy() => TavEventMgr.UnRegister<EventUpdatePiggyBank>(OnUpdate);
-
-    protected override void OnStart() => Refresh();
 
     /// <summary>Shows the content and the full marker.</summary>
     public void Refresh()

@@ -81,8 +81,7 @@ public sealed class PiggyBank : Popup
     /// <summary>The bank's price, its content, and the mode its content says (filling, or full at the cap).</summary>
     public void Init()
     {
-        var product = TavMgr.GetInstance().ListShops.Find(p => p.ProductId == ProductId)!;
-        StoreKit.Caption(BtnBuy).Text = product.ShowPrice;
+        StoreKit.Caption(BtnBuy).Text = StoreCatalogue.Find(ProductId)!.ShowPrice;
         var bank = PiggyBankMgr.Instance();
         ShowNum(bank.PiggyBankCur.val);
         ShowTexts(bank.PiggyBankCur.val < PiggyBankMgr.MAX ? PiggyBankTy.Add : PiggyBankTy.Max);

@@ -31,16 +31,8 @@ public sealed class ShopSilverStar : Popup
     {
         Stretch();
         StoreKit.Shade(this);
-        Panel = AddChild(new UINode("Panel") { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 1f), SizeDelta = new Vector2(760f, 0f) });
-        Panel.OffsetMin = new Vector2(-380f, 12f);
-        Panel.OffsetMax = new Vector2(380f, -12f);
-        var back = UiKit.Sliced(Panel, "Ui/panel", Vector2.Zero, Vector2.Zero, "Back");
-        back.Stretch();
-        back.RaycastTarget = true;
-        var top = UiKit.Edge(Panel, "Top", top: true, 180f);
-        // The header's pieces are placed from its middle, 90 units below the panel's top.
-        StoreKit.Ribbon(top, "SILVER SHOP", 44f);
-        CloseButton = StoreKit.CloseButton(top, new Vector2(340f, 40f), OnCloseClick);
+        Panel = StoreKit.TallPanel(this, 760f, new Vector2(12f, 12f), 180f, 44f, "SILVER SHOP", OnCloseClick, out var top, out var close);
+        CloseButton = close;
         var pill = UiKit.Sliced(top, "Icon/pill", new Vector2(-220f, -46f), new Vector2(230f, 64f), "Balance");
         BtnStar = UiKit.IconButton(pill, "Items/ItemStar", new Vector2(-86f, 2f), OnClickStar, new Vector2(72f, 72f), "BtnStar");
         _balance = UiKit.Text(pill, "", 38f, Palette.Light, new Vector2(24f, 0f), new Vector2(150f, 56f), name: "TextStar");

@@ -30,6 +30,9 @@ public sealed class TipSilverStar : Popup
         UiKit.Text(Panel, "Earn silver stars:", 34f, Palette.LetterInk, new Vector2(0f, 90f), new Vector2(540f, 50f), name: "TextHow");
         BtnLevels = Option(new Vector2(0f, -20f), "Ui/star", "Beat a level's silver-star score", "LEVELS", OnClickGet, "BtnLevels");
         BtnTower = Option(new Vector2(0f, -170f), "Items/ItemStar", "Climb the daily tower", "TOWER", OnClickGetDailyPuzzle, "BtnTower");
+        TextLater = UiKit.Text(Panel, string.Create(CultureInfo.InvariantCulture, $"Levels give silver stars from level {TavMgr.YinOpenLevel} on."),
+            30f, Palette.BiscuitDeep, new Vector2(0f, -20f), new Vector2(540f, 90f), name: "TextLater");
+        TextLater.Wrap = true;
     }
 
     public UINode Panel { get; }
@@ -41,6 +44,9 @@ public sealed class TipSilverStar : Popup
 
     /// <summary>The second option: earn them in the tower.</summary>
     public UINode BtnTower { get; }
+
+    /// <summary>Shown instead of the options while neither is open yet.</summary>
+    public Label TextLater { get; }
 
     private UINode Option(Vector2 at, string icon, string text, string caption, Action click, string name)
     {
@@ -61,6 +67,7 @@ public sealed class TipSilverStar : Popup
         TextStar.Text = gd.SilverStar <= 0 ? "<color=#ff0000>" + balance : balance;
         BtnLevels.SetActive(gd.CurLevel >= TavMgr.YinOpenLevel);
         BtnTower.SetActive(gd.CurLevel >= TowerOpenLevel);
+        TextLater.SetActive(!BtnLevels.ActiveSelf);
         StoreKit.PopIn(Panel);
     }
 

@@ -59,8 +59,7 @@ public sealed class LockDiamond : Popup
     /// <summary>Shows the offer of type <paramref name="ty"/>: its fixed product's amount and price label.</summary>
     public void Init(int ty)
     {
-        var id = ProductOf(ty);
-        Product = TavMgr.GetInstance().ListShops.Find(p => p.ProductId == id)!;
+        Product = StoreCatalogue.Find(ProductOf(ty))!;
         Icon.Sprite = UiKit.Art(StoreArt.Icon(Product.idx));
         TextNum.Text = StoreKit.Times(Product.AwardNum);
         TextName.Text = StoreTexts.ProductName(Product);

@@ -19,7 +19,7 @@ public sealed class PurchaseCrediting : IPurchaseCrediting
 
     public string? Credit(string productId)
     {
-        if (Find(productId) is not { } product)
+        if (StoreCatalogue.Find(productId) is not { } product)
             return null;
         var mgr = TavMgr.GetInstance();
         mgr.Purchase();
@@ -59,7 +59,7 @@ public sealed class PurchaseCrediting : IPurchaseCrediting
 
     public bool Restore(string productId)
     {
-        if (Find(productId) is not { Ty: ShopTy.TyNoAds })
+        if (StoreCatalogue.Find(productId) is not { Ty: ShopTy.TyNoAds })
             return false;
         GameData.Instance.NoAds = true;
         Persist();
@@ -74,13 +74,6 @@ public sealed class PurchaseCrediting : IPurchaseCrediting
             if (fixedProducts.Find(s => s.ProductId == p.Id) is { } product)
                 product.ShowPrice = p.LocalizedPriceString;
         }
-    }
-
-    /// <summary>The fixed product of that id, else the timed offer; none for an id the catalogue lacks.</summary>
-    public static ShopCellInfo? Find(string productId)
-    {
-        var mgr = TavMgr.GetInstance();
-        return mgr.ListShops.Find(p => p.ProductId == productId) ?? mgr.ListLimShops.Find(p => p.ProductId == productId);
     }
 
     private static void Contents(int diamonds, List<LimShopAwardItem> items)

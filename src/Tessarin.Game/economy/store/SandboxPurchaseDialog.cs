@@ -31,7 +31,7 @@ public sealed class SandboxPurchaseDialog : Popup
         StoreKit.Ribbon(Panel, "CONFIRM", 290f);
         UiKit.Picture(Panel, "Shop/sandbox", new Vector2(-190f, 150f), new Vector2(120f, 120f), "Badge");
 
-        var info = PurchaseCrediting.Find(product.Id);
+        var info = StoreCatalogue.Find(product.Id);
         UiKit.Picture(Panel, info is null ? "Items/ItemDiamond" : StoreArt.Icon(info.idx), new Vector2(0f, 135f), new Vector2(170f, 170f), "Icon");
         ProductName = UiKit.Text(Panel, info is null ? product.Id : StoreTexts.ProductName(info), 40f, Palette.LetterInk,
             new Vector2(0f, 10f), new Vector2(540f, 56f), name: "ProductName");
@@ -74,7 +74,7 @@ public sealed class SandboxPurchaseDialog : Popup
     public static Popup Create(object? arg) => new SandboxPurchaseDialog(arg switch
     {
         StoreProduct p => p,
-        string id when PurchaseCrediting.Find(id) is { } info => Sample(info),
+        string id when StoreCatalogue.Find(id) is { } info => Sample(info),
         _ => Sample(TavMgr.GetInstance().GetFixShop(6)),
     });
 

@@ -29,15 +29,8 @@ public sealed class Shop : Popup
     {
         Stretch();
         StoreKit.Shade(this);
-        Panel = AddChild(new UINode("Panel") { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 1f), SizeDelta = new Vector2(740f, 0f) });
-        Panel.OffsetMin = new Vector2(-370f, 24f);
-        Panel.OffsetMax = new Vector2(370f, -70f);
-        var back = UiKit.Sliced(Panel, "Ui/panel", Vector2.Zero, Vector2.Zero, "Back");
-        back.Stretch();
-        back.RaycastTarget = true;
-        var top = UiKit.Edge(Panel, "Top", top: true, 120f);
-        StoreKit.Ribbon(top, "SHOP", -30f);
-        CloseButton = StoreKit.CloseButton(top, new Vector2(330f, -46f), OnCloseClick);
+        Panel = StoreKit.TallPanel(this, 740f, new Vector2(24f, 70f), 120f, -30f, "SHOP", OnCloseClick, out _, out var close);
+        CloseButton = close;
         scrollView = Panel.AddChild(new ScrollView("ScrollView") { MovementType = ScrollMovement.Elastic });
         scrollView.Stretch();
         scrollView.OffsetMin = new Vector2(20f, 22f);

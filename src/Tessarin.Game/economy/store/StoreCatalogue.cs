@@ -13,4 +13,11 @@ public static class StoreCatalogue
         return [.. mgr.ListShops.Concat(mgr.ListLimShops).Select(p => new StoreProductDefinition(p.ProductId,
             p.Ty == ShopTy.TyNoAds ? StoreProductType.NonConsumable : StoreProductType.Consumable, p.Price))];
     }
+
+    /// <summary>The fixed product of that id, else the timed offer; none for an id the catalogue lacks.</summary>
+    public static ShopCellInfo? Find(string productId)
+    {
+        var mgr = TavMgr.GetInstance();
+        return mgr.ListShops.Find(p => p.ProductId == productId) ?? mgr.ListLimShops.Find(p => p.ProductId == productId);
+    }
 }

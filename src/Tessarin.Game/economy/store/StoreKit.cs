@@ -33,6 +33,25 @@ internal static class StoreKit
         return card;
     }
 
+    /// <summary>
+    /// A cream panel <paramref name="width"/> wide over the screen's whole height but for <paramref name="margins"/>
+    /// (bottom, top), with a header of <paramref name="headerHeight"/> holding the ribbon's title at
+    /// <paramref name="ribbonY"/> and the close button; the header's pieces are placed from its middle.
+    /// </summary>
+    public static UINode TallPanel(UINode popup, float width, Vector2 margins, float headerHeight, float ribbonY, string title, Action close, out UINode header, out Button closeButton)
+    {
+        var panel = popup.AddChild(new UINode("Panel") { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 1f) });
+        panel.OffsetMin = new Vector2(-width / 2f, margins.X);
+        panel.OffsetMax = new Vector2(width / 2f, -margins.Y);
+        var back = UiKit.Sliced(panel, "Ui/panel", Vector2.Zero, Vector2.Zero, "Back");
+        back.Stretch();
+        back.RaycastTarget = true;
+        header = UiKit.Edge(panel, "Top", top: true, headerHeight);
+        Ribbon(header, title, ribbonY);
+        closeButton = CloseButton(header, new Vector2(width / 2f - 40f, ribbonY - 4f), close);
+        return panel;
+    }
+
     /// <summary>The red ribbon with a title, centred at <paramref name="y"/>.</summary>
     public static void Ribbon(UINode parent, string title, float y)
     {

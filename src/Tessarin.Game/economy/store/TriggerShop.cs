@@ -67,7 +67,7 @@ public abstract class TriggerShop : Popup
     protected static ShopCellInfo ProductOf(object? arg, ShopCellInfo fallback) => arg switch
     {
         ShopCellInfo p => p,
-        string id when PurchaseCrediting.Find(id) is { } p => p,
+        string id when StoreCatalogue.Find(id) is { } p => p,
         _ => fallback,
     };
 }

@@ -211,7 +211,7 @@ public sealed class SavingsTests : IDisposable
 
         var tip = Open<TipSilverStar>(PopupNames.TipSilverStar);
 
-        Assert.Equal((balance, levels, tower), (tip.TextStar.Text, tip.BtnLevels.ActiveSelf, tip.BtnTower.ActiveSelf));
+        Assert.Equal((balance, levels, tower, !levels), (tip.TextStar.Text, tip.BtnLevels.ActiveSelf, tip.BtnTower.ActiveSelf, tip.TextLater.ActiveSelf));
     }
 
     [Fact]

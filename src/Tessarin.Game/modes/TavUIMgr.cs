@@ -8,6 +8,7 @@ using Tessarin.Game.Board;
 using Tessarin.Game.Board.Art;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
+using Tessarin.Game.Economy.Piggy;
 using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
 using Tessarin.Game.Services;
@@ -309,12 +310,9 @@ public sealed class TavUIMgr : UINode
         NetMgr.Instance.LogAction(type);
     }
 
-    /// <summary>An offer chosen for this level: the bundle offer (timed offers have no panel yet).</summary>
-    public void ShowTriggerShop(ShopCellInfo p)
-    {
-        if (p.Ty != ShopTy.TyLimTime)
-            GameMgr.GetInstance()?.Screen.ShowFixTriggerShop(p);
-    }
+    /// <summary>An offer chosen for this level: the timed-offer panel for a timed offer, the bundle panel for a bundle.</summary>
+    public void ShowTriggerShop(ShopCellInfo p) =>
+        Popups.Open(p.Ty == ShopTy.TyLimTime ? PopupNames.LimTimeTriggerShop : PopupNames.FixTriggerShop, p);
 
     /// <summary>The first bundle, offered on the first retry of a level.</summary>
     public void ShowFixShop() => GameMgr.GetInstance()?.Screen.ShowFixTriggerShop(TavMgr.GetInstance().GetFixShop(0));
@@ -324,7 +322,7 @@ public sealed class TavUIMgr : UINode
     {
     }
 
-    /// <summary>Hands out the piggy bank with its first 720 diamonds (its popup comes with the piggy-bank screens).</summary>
+    /// <summary>Hands out the piggy bank with its first 720 diamonds, shown in its popup's first-time intro.</summary>
     public void ShowPiggyBank()
     {
         var bank = PiggyBankMgr.Instance();
@@ -332,6 +330,7 @@ public sealed class TavUIMgr : UINode
             return;
         bank.PiggyBankIsGet.setLocal(1);
         bank.PiggyBankCur.setLocal(PiggyBankMgr.INIT);
+        Popups.Open(PopupNames.PiggyBank, PiggyBankTy.Get);
     }
 
     /// <summary>On a retry that is not the first of the level, every second time a bonus box may come (when a video is ready).</summary>

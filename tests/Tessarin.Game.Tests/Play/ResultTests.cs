@@ -1,6 +1,7 @@
 using Tessarin.Engine.UI;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
+using Tessarin.Game.Economy.Store;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
@@ -111,21 +112,6 @@ public sealed class ResultTests : IDisposable
         return result.ObjSucc;
     }
 
-    /// <summary>Records what the app controller opens as its shop.</summary>
-    private List<UINode> RecordShop()
-    {
-        var opened = new List<UINode>();
-        Popups.Registry!.Add(PopupNames.Shop, _ =>
-        {
-            var shop = new StandIn("Shop");
-            opened.Add(shop);
-            return shop;
-        });
-        return opened;
-    }
-
-    private sealed class StandIn(string name) : Popup(name);
-
     [Theory]
     [InlineData(true, 14, false)]
     [InlineData(true, 15, true)]
@@ -135,14 +121,13 @@ public sealed class ResultTests : IDisposable
     {
         GameData.Instance.Diamond = diamonds;
         var result = Show(7, won ? 2 : 0);
-        var shop = RecordShop();
         var button = won ? Settled(result).buttonRetry : result.ObjFail.buttonRetry;
 
         _play.Tap(button);
 
         var sd = TavMgr.GetInstance().Scenedata;
         Assert.Equal(retried ? 0 : 14, GameData.Instance.Diamond);
-        Assert.Equal(retried ? 0 : 1, shop.Count);
+        Assert.Equal(retried ? 0 : 1, _play.Host.Scenes.Current.RootCanvas.Children.OfType<Shop>().Count());
         Assert.Equal(retried, sd.IsRetry);
         if (!retried)
             return;

@@ -84,8 +84,7 @@ public sealed class TavCompleteSucc : UINode
 
         buttonRetry = UiKit.Button(this, "Ui/button_secondary", new Vector2(-160f, -430f), new Vector2(280f, 120f), "", 0f, OnRetryClick, "buttonRetry");
         UiKit.Picture(buttonRetry, "Icon/retry", new Vector2(-76f, 8f), new Vector2(56f, 56f));
-        UiKit.Picture(buttonRetry, "Ui/gem", new Vector2(30f, 8f), new Vector2(46f, 46f));
-        UiKit.Title(buttonRetry, TavMgr.RetryNeedDiamond.ToString(CultureInfo.InvariantCulture), 38f, Palette.Light, new Vector2(84f, 8f), new Vector2(70f, 50f));
+        buttonRetry.AddChild(new PriceTag("Price", TavMgr.RetryNeedDiamond, 46f) { AnchoredPosition = new Vector2(40f, 8f) });
         buttonNext = UiKit.Button(this, SprNexts[0], new Vector2(160f, -430f), new Vector2(280f, 120f), "", 0f, OnNextClick, "buttonNext");
         BtnNext = buttonNext;
         UiKit.Title(buttonNext, "NEXT", 46f, Palette.Light, new Vector2(-10f, 8f), new Vector2(170f, 60f));

@@ -34,12 +34,12 @@ public sealed class TavUIMgr : UINode
     {
         Stretch();
         GameChoose = board;
-        // The rows may reach up to 167 units below the top edge, so the top holds two lines: the level, the score
-        // and the diamonds, then the star bar.
+        // The top holds two lines above the rows: the level, the score and the diamonds, then the star bar, whose
+        // thresholds stay inside the band.
         var top = UiKit.Edge(this, "TopBar", top: true, 166f);
         var band = UiKit.Sliced(top, "Map/top_bar", Vector2.Zero, Vector2.Zero, "Bar");
         band.Stretch();
-        band.OffsetMin = new Vector2(0f, -8f);
+        band.OffsetMin = new Vector2(0f, -20f);
         var line = top.AddChild(new UINode("Line") { AnchorMin = new Vector2(0.5f, 1f), AnchorMax = new Vector2(0.5f, 1f), AnchoredPosition = new Vector2(0f, -44f) });
         BtnBack = UiKit.IconButton(line, "Ui/button_round", new Vector2(-318f, 0f), OnBackClick, new Vector2(76f, 76f), "BtnBack");
         UiKit.Picture(BtnBack, "Icon/back", new Vector2(0f, 3f), new Vector2(42f, 42f));
@@ -55,7 +55,7 @@ public sealed class TavUIMgr : UINode
         {
             AnchorMin = new Vector2(0.5f, 1f),
             AnchorMax = new Vector2(0.5f, 1f),
-            AnchoredPosition = new Vector2(-22f, -114f),
+            AnchoredPosition = new Vector2(-22f, -109f),
         });
         YinFlyDes = StarBar.StarYin;
         buttonDict = UiKit.IconButton(top, "Ui/button_round", Vector2.Zero, OnDictClick, new Vector2(66f, 66f), "buttonDict");

@@ -7,6 +7,7 @@ using Tessarin.Game.Board.Art;
 using Tessarin.Game.Board.Lab;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
+using Tessarin.Game.Economy.Store;
 using Tessarin.Game.Guides;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Modes.Art;
@@ -40,17 +41,17 @@ public sealed class TessarinGame
 
     // Each subsystem declares its popups in a Register(PopupRegistry) of its own; adding a subsystem's popups to
     // the game is one entry here.
-    private static readonly Action<PopupRegistry>[] _popupHooks = [ShellPopups.Register, EconomyPopups.Register, GuideSlots.Register];
+    private static readonly Action<PopupRegistry>[] _popupHooks = [ShellPopups.Register, EconomyPopups.Register, StorePopups.Register, GuideSlots.Register];
 
     private static readonly Lazy<PopupRegistry> _popupNames = new(MakePopups);
 
     // Each feature puts its buttons and hooks into the shared screens' places (SlotNames) in a
     // Register(SlotRegistry) of its own; adding a feature to the menu, level or result screen is one entry here.
-    private static readonly Action<SlotRegistry>[] _slotHooks = [ShellSlots.Register, GuideSlots.Register];
+    private static readonly Action<SlotRegistry>[] _slotHooks = [StoreSlots.Register, ShellSlots.Register, GuideSlots.Register];
 
     // Each subsystem subscribes to the bus events it follows (new day, week and month, the end of a level) in a
     // Subscribe() of its own. Handlers run in this order, which is the order their effects must have.
-    private static readonly Action[] _eventHooks = [AnalyticsEvents.Subscribe, RankCounters.Subscribe, EconomyEvents.Subscribe, TowerEvents.Subscribe];
+    private static readonly Action[] _eventHooks = [AnalyticsEvents.Subscribe, RankCounters.Subscribe, EconomyEvents.Subscribe, StoreEvents.Subscribe, TowerEvents.Subscribe];
 
     // Each subsystem's pictures, drawn on first use; a picture may use the registered fonts.
     private static readonly Func<FontRegistry, IEnumerable<ArtPicture>>[] _artHooks =
@@ -60,6 +61,7 @@ public sealed class TessarinGame
             _ => ModeArt.Pictures(),
             fonts => TargetArt.Pictures(fonts.Get(GameFonts.Tile)),
             fonts => TowerArt.Pictures(fonts.Get(GameFonts.Tile)),
+            fonts => StoreArt.Pictures(fonts.Get(GameFonts.Tile)),
             _ => GuideArt.Pictures(),
         ];
 
@@ -88,6 +90,8 @@ public sealed class TessarinGame
         _context = context;
         context.AttachTo(host);
         context.Services.Window ??= new HostWindowState(host);
+        if (context.Services.Store is SandboxStore sandbox)
+            sandbox.Confirmation ??= new SandboxConfirmation();
         using (context.Enter())
             Subscribe();
         GameFonts.Register(host.Fonts, host.Content);
@@ -189,7 +193,7 @@ public sealed class TessarinGame
     }
 
     // Once per game, before the first scene: the account exists before anything goes online, and the survey wall
-    // starts in the first frame, so its answer comes back on the main thread. A player whose progress predates the
+    // and the store start in the first frame, so their answers come back on the main thread. A player whose progress predates the
     // stored account (saved by an earlier version, or kept when the preferences were lost) is not playing for the
     // first time.
     private void StartServices()
@@ -203,6 +207,7 @@ public sealed class TessarinGame
         if (user.IsFirst && GameData.Instance.HasPlayed)
             user.IsFirst = false;
         _host.Post(() => _ = SurveyMgr.Instance.Start(user.UId));
+        _host.Post(() => _ = StoreEvents.Start());
     }
 
     /// <summary>

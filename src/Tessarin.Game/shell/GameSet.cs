@@ -9,9 +9,6 @@ namespace Tessarin.Game.Shell;
 /// <summary>The settings: the sound, the fullscreen window, restoring purchases from the store, and the version.</summary>
 public sealed class GameSet : Popup
 {
-    /// <summary>The tip shown once the store was asked to restore the purchases.</summary>
-    public const string RestoreTip = "Your purchases are being restored.";
-
     private readonly Label _sound;
     private readonly Label _fullscreen;
 
@@ -50,13 +47,30 @@ public sealed class GameSet : Popup
         Refresh();
     }
 
-    /// <summary>Asks the store for the purchases made before and says so.</summary>
+    /// <summary>Asks the store for what was bought for good, and says how many came back.</summary>
     public void OnRestoreClick()
     {
         TavMgr.GetInstance().PlayAudio(TavSound.ButtonForwards);
-        PurchaseManager.Instance.RestorePurchases();
-        Popups.Open(nameof(MsgTip), new TavEventMsgTip { text = RestoreTip });
+        BtnRestore.Interactable = false;
+        _ = Restore();
     }
+
+    private async Task Restore()
+    {
+        var restored = await PurchaseManager.Instance.RestorePurchases();
+        if (IsDestroyed)
+            return;
+        BtnRestore.Interactable = true;
+        Popups.Open(nameof(MsgTip), new TavEventMsgTip { text = RestoredTip(restored) });
+    }
+
+    /// <summary>What the tip says after a restore that gave <paramref name="restored"/> purchases back.</summary>
+    public static string RestoredTip(int restored) => restored switch
+    {
+        0 => "There is no purchase to restore.",
+        1 => "1 purchase restored.",
+        _ => $"{restored} purchases restored.",
+    };
 
     private void Refresh()
     {

@@ -62,12 +62,14 @@ public sealed class SharedPopupFlowTests : IDisposable
         _play.Tap(settings.BtnSound);
         _play.Tap(settings.BtnFullscreen);
         _play.Tap(settings.BtnRestore);
+        _play.Host.StepFrames(2);
 
         Assert.Equal(0, TavMgr.GetInstance().CurSoundSwitch.val);
         Assert.Equal(0f, _play.Host.Audio.MasterVolume);
         Assert.True(_play.Host.HeadlessPlatform.IsFullscreen);
         Assert.Contains(_play.Host.LogLines, l => l.Message.StartsWith("RestorePurchases", StringComparison.Ordinal));
         Assert.NotNull(_play.Host.Scenes.Current.Root.FindInSubtree<MsgTip>());
+        Assert.True(settings.BtnRestore.Interactable);
         Assert.StartsWith("Version ", settings.TxtVersion.Text);
     }
 

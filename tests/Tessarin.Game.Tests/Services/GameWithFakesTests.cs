@@ -21,11 +21,11 @@ public sealed class GameWithFakesTests
         Assert.Equal(false, fakes.Progression.InfoLogging);
         Assert.Contains("progression start Level-1", fakes.Progression.Lines);
         Assert.Contains("level_start level_name=\"Level-1\"", fakes.Events.Lines);
-        // The server cannot be reached yet: nothing was posted, nor fetched from any other service.
+        // The server cannot be reached yet: nothing was posted, nor fetched from any other service; the store was started with the catalogue.
         Assert.Empty(fakes.Server.Requests);
         Assert.Empty(fakes.Definitions.Fetches);
         Assert.Empty(fakes.Pictures.Loads);
-        Assert.Empty(fakes.Store.Initializations);
+        Assert.Equal(19, Assert.Single(fakes.Store.Initializations).Count);
         Assert.Empty(fakes.Ads.Loads);
     }
 }

@@ -64,11 +64,11 @@ public sealed class PopupTests : IDisposable
 
         Assert.Null(Popups.Open(PopupNames.DailyAward));
         Assert.Null(Popups.Open(PopupNames.DailyAward, "tab 2"));
-        GameMgr.GetInstance()!.ShowShop();
+        Assert.Null(Popups.Open("NoSuchPopup"));
 
         Assert.Equal(before, Canvas.Children.Count);
         Assert.Single(_root.Host.LogLines, l => l.Message == "no DailyAward in this build");
-        Assert.Single(_root.Host.LogLines, l => l.Message == "no Shop in this build");
+        Assert.Single(_root.Host.LogLines, l => l.Message == "no NoSuchPopup in this build");
     }
 
     [Fact]

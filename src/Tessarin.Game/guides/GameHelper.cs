@@ -92,8 +92,11 @@ public sealed class GameHelper : UINode
     private void StartWordGuide()
     {
         _entry = GuideTables.guides.FirstOrDefault(g => g.level == _level);
-        if (_entry is null || board.CurRound != 0 || board.ListWords.Any(r => r.IsUse) || board.IsSelected())
+        if (_entry is null || board.CurRound != 0 || board.ListWords.Any(r => r.IsUse) || board.IsSelected() || !IsSpelled(_entry))
+        {
+            _entry = null;
             return;
+        }
         goGuide = MainCanvas.Of(Scene!).AddChild(new Guide($"Place the word <color=#00f0ff>{_entry.Placed}</color>"));
         goGuide.OnClickEvent += OnGuideClick;
         goGuide.Closed += EndGuide;
@@ -101,6 +104,13 @@ public sealed class GameHelper : UINode
         guideStep = 0;
         _picked = "";
         Point();
+    }
+
+    // The rack as dealt holds every letter the guide picks before its swap (a changed rack may not).
+    private bool IsSpelled(GuideInfo entry)
+    {
+        var rack = board.ListNosels.Select(t => t.GetLetter().Letter).ToList();
+        return entry.word.Split('&')[0].All(c => rack.Remove(c.ToString()));
     }
 
     // Points at the object of the next step, or ends the guide when it is missing.

@@ -192,7 +192,6 @@ public sealed class GuideTests : IDisposable
     {
         var slots = _play.Host.Services.TryGet<SlotRegistry>()!;
         slots.Add(SlotNames.MenuDailyPuzzle, new SlotFeature(() => true, p => p.AddChild(new Engine.UI.UINode("Daily"))));
-        slots.Add(SlotNames.MenuSilverShop, new SlotFeature(() => true, p => p.AddChild(new Engine.UI.UINode("Silver"))));
         LevelPlay.Reach(45);
         List<(bool Daily, bool Silver)> seen = [];
         for (var visit = 0; visit < 3; visit++)

@@ -16,6 +16,8 @@ public sealed class SharedPopupFlowTests : IDisposable
     {
         LevelPlay.Put(level, [5, 10, 15, 20], ["CATSDOG"], "___");
         LevelPlay.Reach(level);
+        // The piggy bank handed out at level 21 opens over the rate-us panel.
+        Tessarin.Game.Economy.PiggyBankMgr.Instance().PiggyBankIsGet.setLocal(1);
         return LevelPlay.Open(_play, level);
     }
 

@@ -17,6 +17,7 @@ public sealed class SlotTests : IDisposable
     [Fact]
     public void The_menu_has_every_place_in_set_up_order_and_shows_none_without_its_feature()
     {
+        _root.Host.Services.Set(new SlotRegistry());
         _root.StartIn("TavLogin");
         var menu = _root.Host.Scenes.Current.FindFirst<TavLogin>()!;
 

@@ -37,17 +37,7 @@ public sealed class CanvasGuideSkillAc : Popup
         _picture = UiKit.Picture(card, PictureOf(guide.Skill), new Vector2(0f, 130f), new Vector2(150f, 150f), "Picture");
         TxtCount = UiKit.Title(card, "X" + GiftOf(guide.Skill).ToString(System.Globalization.CultureInfo.InvariantCulture), 40f, Palette.Gold, new Vector2(90f, 60f), new Vector2(120f, 56f), "TxtCount");
         TxtCount.SetActive(GiftOf(guide.Skill) > 0);
-        card.AddChild(new Label("TxtTip")
-        {
-            Text = guide.StrTip,
-            FontSize = 32f,
-            Color = Palette.LetterInk,
-            AnchoredPosition = new Vector2(0f, -60f),
-            SizeDelta = new Vector2(520f, 130f),
-            HorizontalAlign = HorizontalAlign.Center,
-            VerticalAlign = VerticalAlign.Middle,
-            Overflow = TextOverflow.Shrink,
-        });
+        PopupPanel.Paragraph(card, "TxtTip", guide.StrTip, new Vector2(0f, -60f), new Vector2(520f, 130f), 32f);
         BtnOk = UiKit.Button(card, "Ui/button_primary", new Vector2(0f, -210f), new Vector2(300f, 104f), GiftOf(guide.Skill) > 0 ? "CLAIM" : "GOT IT", 40f, OnOkClick, "BtnOk");
     }
 

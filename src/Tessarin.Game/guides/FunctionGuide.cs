@@ -18,17 +18,7 @@ public sealed class FunctionGuide : Popup
     {
         Control = control;
         var card = PopupPanel.Modal(this, new Vector2(600f, 520f), "TIP", closable: false);
-        card.AddChild(new Label("TxtTip")
-        {
-            Text = GuideTables.TipText(control),
-            FontSize = 36f,
-            Color = Palette.LetterInk,
-            AnchoredPosition = new Vector2(0f, 70f),
-            SizeDelta = new Vector2(520f, 200f),
-            HorizontalAlign = HorizontalAlign.Center,
-            VerticalAlign = VerticalAlign.Middle,
-            Overflow = TextOverflow.Shrink,
-        });
+        PopupPanel.Paragraph(card, "TxtTip", GuideTables.TipText(control), new Vector2(0f, 70f), new Vector2(520f, 200f), 36f);
         BtnUse = UiKit.Button(card, "Ui/button_primary", new Vector2(-130f, -150f), new Vector2(230f, 100f), control.ToString().ToUpperInvariant(), 38f, OnUseClick, "BtnUse");
         BtnOk = UiKit.Button(card, "Ui/button_secondary", new Vector2(130f, -150f), new Vector2(230f, 100f), "OK", 38f, OnOkClick, "BtnOk");
     }

@@ -77,15 +77,5 @@ public sealed class ScoringRules : Popup
     }
 
     private static Label Text(UINode card, string text, Vector2 position, float size, Vector2? box = null, HorizontalAlign align = HorizontalAlign.Center) =>
-        card.AddChild(new Label("Text")
-        {
-            Text = text,
-            FontSize = size,
-            Color = Palette.LetterInk,
-            AnchoredPosition = position,
-            SizeDelta = box ?? new Vector2(590f, 60f),
-            HorizontalAlign = align,
-            VerticalAlign = VerticalAlign.Middle,
-            Overflow = TextOverflow.Shrink,
-        });
+        PopupPanel.Paragraph(card, "Text", text, position, box ?? new Vector2(590f, 60f), size, align);
 }

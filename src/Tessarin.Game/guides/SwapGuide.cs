@@ -30,17 +30,7 @@ public sealed class SwapGuide : Popup
         Reminder = AddChild(new UINode("Reminder") { SizeDelta = new Vector2(580f, 440f) });
         Reminder.AddChild(new Image("Back") { Sprite = UiKit.Art("Ui/panel"), Type = ImageType.Sliced, SizeDelta = Reminder.SizeDelta, RaycastTarget = true });
         UiKit.Picture(Reminder, Board.Art.BoardArt.ButtonSwap, new Vector2(0f, 110f), new Vector2(130f, 130f), "Picture");
-        Reminder.AddChild(new Label("TxtTip")
-        {
-            Text = Text,
-            FontSize = 32f,
-            Color = Palette.LetterInk,
-            AnchoredPosition = new Vector2(0f, -30f),
-            SizeDelta = new Vector2(500f, 130f),
-            HorizontalAlign = HorizontalAlign.Center,
-            VerticalAlign = VerticalAlign.Middle,
-            Overflow = TextOverflow.Shrink,
-        });
+        PopupPanel.Paragraph(Reminder, "TxtTip", Text, new Vector2(0f, -30f), new Vector2(500f, 130f), 32f);
         BtnClose = UiKit.Button(Reminder, "Ui/button_primary", new Vector2(0f, -150f), new Vector2(240f, 96f), "OK", 40f, OnCloseClick, "BtnClose");
     }
 

@@ -30,17 +30,7 @@ public sealed class FirstPlay : Popup
             var y = 130f - 150f * i;
             UiKit.Sliced(card, "Ui/list_row", new Vector2(0f, y), new Vector2(560f, 130f), $"Step{i}");
             UiKit.Title(card, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 54f, Palette.Coral, new Vector2(-232f, y + 2f), new Vector2(60f, 80f));
-            card.AddChild(new Label($"StepText{i}")
-            {
-                Text = Steps[i],
-                FontSize = 29f,
-                Color = Palette.LetterInk,
-                AnchoredPosition = new Vector2(36f, y + 4f),
-                SizeDelta = new Vector2(440f, 110f),
-                HorizontalAlign = HorizontalAlign.Left,
-                VerticalAlign = VerticalAlign.Middle,
-                Overflow = TextOverflow.Shrink,
-            });
+            PopupPanel.Paragraph(card, $"StepText{i}", Steps[i], new Vector2(36f, y + 4f), new Vector2(440f, 110f), 29f, HorizontalAlign.Left);
         }
         BtnPlay = UiKit.Button(card, "Ui/button_primary", new Vector2(0f, -300f), new Vector2(320f, 110f), "PLAY", 48f, OnPlayClick, "BtnPlay");
     }

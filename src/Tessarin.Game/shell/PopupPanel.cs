@@ -36,6 +36,21 @@ internal static class PopupPanel
         return card;
     }
 
+    /// <summary>A paragraph in the popup's dark ink, wrapped in its box and shrunk until it fits.</summary>
+    public static Label Paragraph(UINode parent, string name, string text, Vector2 position, Vector2 size, float fontSize,
+        HorizontalAlign align = HorizontalAlign.Center) =>
+        parent.AddChild(new Label(name)
+        {
+            Text = text,
+            FontSize = fontSize,
+            Color = Palette.LetterInk,
+            AnchoredPosition = position,
+            SizeDelta = size,
+            HorizontalAlign = align,
+            VerticalAlign = VerticalAlign.Middle,
+            Overflow = TextOverflow.Shrink,
+        });
+
     /// <summary>A centred text in the popup's dark ink, readable on its cream panel.</summary>
     public static Label Text(string name, Vector2 position, Vector2 size, float fontSize) => new(name)
     {

@@ -7,6 +7,9 @@ using Tessarin.Game.Board.Art;
 using Tessarin.Game.Board.Lab;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
+using Tessarin.Game.Economy.Ads;
+using Tessarin.Game.Economy.Art;
+using Tessarin.Game.Economy.Gifts;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Modes.Art;
 using Tessarin.Game.Modes.Tower;
@@ -35,13 +38,13 @@ public sealed class TessarinGame
 
     // Each subsystem declares its popups in a Register(PopupRegistry) of its own; adding a subsystem's popups to
     // the game is one entry here.
-    private static readonly Action<PopupRegistry>[] _popupHooks = [ShellPopups.Register, EconomyPopups.Register];
+    private static readonly Action<PopupRegistry>[] _popupHooks = [ShellPopups.Register, EconomyPopups.Register, RewardFeatures.Register];
 
     private static readonly Lazy<PopupRegistry> _popupNames = new(MakePopups);
 
     // Each feature puts its buttons and hooks into the shared screens' places (SlotNames) in a
     // Register(SlotRegistry) of its own; adding a feature to the menu, level or result screen is one entry here.
-    private static readonly Action<SlotRegistry>[] _slotHooks = [];
+    private static readonly Action<SlotRegistry>[] _slotHooks = [RewardFeatures.Register];
 
     // Each subsystem subscribes to the bus events it follows (new day, week and month, the end of a level) in a
     // Subscribe() of its own. Handlers run in this order, which is the order their effects must have.
@@ -53,6 +56,7 @@ public sealed class TessarinGame
             fonts => ArtCatalog.Pictures(fonts.Get(GameFonts.Tile)),
             fonts => BoardArt.Pictures(fonts.Get(GameFonts.Tile)),
             _ => ModeArt.Pictures(),
+            _ => RewardArt.Pictures(),
         ];
 
     private static readonly Lazy<SceneRegistry> _scenes = new(() =>
@@ -80,6 +84,7 @@ public sealed class TessarinGame
         _context = context;
         context.AttachTo(host);
         context.Services.Window ??= new HostWindowState(host);
+        HandPresenters(context.Services);
         using (context.Enter())
             Subscribe();
         GameFonts.Register(host.Fonts, host.Content);
@@ -95,6 +100,15 @@ public sealed class TessarinGame
             hook(slots);
         host.Services.Set(slots);
         host.Exiting += Shutdown;
+    }
+
+    // The simulated ads and survey wall show themselves through the game's own ad card and survey panel.
+    private static void HandPresenters(GameServices services)
+    {
+        if (services.Ads is SimulatedAds ads)
+            ads.Presenter ??= new AdCardPresenter();
+        if (services.Surveys is SimulatedSurveyWall surveys)
+            surveys.Presenter ??= new SurveyPanelPresenter();
     }
 
     /// <summary>
@@ -158,8 +172,9 @@ public sealed class TessarinGame
         _host.Scenes.Load(name);
     }
 
-    // Once per game, before the first scene: the account exists before anything goes online, and the survey wall
-    // starts in the first frame, so its answer comes back on the main thread. A player whose progress predates the
+    // Once per game, before the first scene: the account exists before anything goes online, the ad manager joins
+    // the nodes that outlive scenes (it loads its first ads when it first runs), and the survey wall starts in the
+    // first frame, so its answer comes back on the main thread. A player whose progress predates the
     // stored account (saved by an earlier version, or kept when the preferences were lost) is not playing for the
     // first time.
     private void StartServices()
@@ -172,6 +187,7 @@ public sealed class TessarinGame
         user.Init();
         if (user.IsFirst && GameData.Instance.HasPlayed)
             user.IsFirst = false;
+        _host.PersistentRoot.AddChild(AdManager.Instance);
         _host.Post(() => _ = SurveyMgr.Instance.Start(user.UId));
     }
 

@@ -20,7 +20,7 @@ public sealed class SurveyMgrTests : IDisposable
     private static string DirectoryContentSourceRoot() => Engine.Content.DirectoryContentSource.Locate(AppContext.BaseDirectory);
 
     [Fact]
-    public async Task The_wall_is_started_with_the_token_and_the_account_and_a_finished_survey_pays()
+    public async Task The_wall_is_started_with_the_token_and_the_survey_id_of_the_account_and_a_finished_survey_pays()
     {
         var wall = _game.Fakes.Surveys;
         wall.Placement = new SurveyPlacement("main", 0);
@@ -29,7 +29,7 @@ public sealed class SurveyMgrTests : IDisposable
         await SurveyMgr.Instance.Start("0123456789abcdef0123456789abcdef");
         await SurveyMgr.Instance.ShowSurvey();
 
-        Assert.Equal([("e1d0a9f8b7c6d5e4f3a2b1c0d9e8f7a6", "0123456789abcdef0123456789abcdef")], wall.Starts);
+        Assert.Equal([("e1d0a9f8b7c6d5e4f3a2b1c0d9e8f7a6", SurveyMgr.SurveyUserId("0123456789abcdef0123456789abcdef"))], wall.Starts);
         Assert.Equal([wall.Placement], wall.Shows);
         Assert.Equal([30], _rewards);
     }

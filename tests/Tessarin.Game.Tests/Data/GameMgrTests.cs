@@ -222,7 +222,7 @@ public sealed class GameMgrTests : IDisposable
     // An app-open ad is loaded and the game has run for over 30 s, so only the return rule decides.
     private void AppOpenReady()
     {
-        _test.Game.Content.Add(Settings.ResourcePath, File.ReadAllText(Path.Combine(Engine.Content.DirectoryContentSource.Locate(AppContext.BaseDirectory), "settings.json")));
+        _test.Game.AddShippedSettings();
         _test.Game.Fakes.Ads.Fills = kind => kind == AdKind.AppOpen;
         _test.Host.PersistentRoot.AddChild(AdManager.Instance);
         _test.Host.Step(31);

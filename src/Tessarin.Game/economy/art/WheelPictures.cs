@@ -5,7 +5,7 @@ using Tessarin.Game.Shell.Art;
 namespace Tessarin.Game.Economy.Art;
 
 /// <summary>
-/// The lucky wheel: its two kinds of slot (a 60-degree wedge, tip at the bottom centre), the rim, the hub, the
+/// The lucky wheel: its plain slots of two colours and its golden slot (a 60-degree wedge, tip at the bottom centre), the rim, the hub, the
 /// pointer, the bulbs lit and dark, the "free" ribbon and the menu's wheel button.
 /// </summary>
 internal static class WheelPictures
@@ -19,6 +19,7 @@ internal static class WheelPictures
     {
         yield return RewardCanvas.Plain("Wheel/wedge_a", Radius, Radius, p => Wedge(p, Palette.Cream, Palette.CreamShade), density: 1.5f);
         yield return RewardCanvas.Plain("Wheel/wedge_b", Radius, Radius, p => Wedge(p, Palette.GoldLight, Palette.Gold), density: 1.5f);
+        yield return RewardCanvas.Plain("Wheel/wedge_gold", Radius, Radius, GoldenWedge, density: 1.5f);
         yield return RewardCanvas.Plain("Wheel/rim", _rim, _rim, Rim, density: 1.25f);
         yield return RewardCanvas.Plain("Wheel/hub", 130f, 130f, Hub);
         yield return RewardCanvas.Plain("Wheel/pointer", 96f, 118f, Pointer);
@@ -37,6 +38,15 @@ internal static class WheelPictures
         p.DrawMask(mask, new RadialGradient(tip, Radius, new GradientStop(0f, inner), new GradientStop(0.55f, inner), new GradientStop(1f, outer)));
         p.InnerShadow(mask, new Vector2(0f, 3f), 4f, Palette.Shadow.WithAlpha(0.18f));
         p.Stroke(slice, 3f, Color.White.WithAlpha(0.9f));
+    }
+
+    // The golden prize's slice: deep gold with coral at its edge and glints, so it stands out from the plain ones.
+    private static void GoldenWedge(Painter p)
+    {
+        Wedge(p, Palette.CoralLight, Palette.Gold);
+        Relief.Sparkle(p, new Vector2(Radius / 2f - 52f, 70f), 10f, Relief.WhiteGlow);
+        Relief.Sparkle(p, new Vector2(Radius / 2f + 56f, 86f), 8f, Relief.WhiteGlow);
+        Relief.Sparkle(p, new Vector2(Radius / 2f, 28f), 7f, Relief.WhiteGlow);
     }
 
     // The ring round the disc: berry candy between two gold bands.

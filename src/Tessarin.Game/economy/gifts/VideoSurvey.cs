@@ -21,6 +21,8 @@ public sealed class VideoSurvey : RewardPopup
     /// <summary>The offer source when the shop closed without a purchase.</summary>
     public const int ShopCloseSource = 3;
 
+    private const string _noSurvey = "No survey is available right now";
+
     private readonly Label _surveyText;
 
     public VideoSurvey(int source)
@@ -32,8 +34,10 @@ public sealed class VideoSurvey : RewardPopup
         UiKit.Text(Panel, "+" + VideoDiamonds, 56f, Palette.LetterInk, new Vector2(70f, 176f), new Vector2(160f, 70f), HorizontalAlign.Left, "TxtAward");
         UiKit.Text(Panel, "Watch a short video", 30f, Palette.LetterInk, new Vector2(0f, 70f), new Vector2(540f, 44f));
         BtnVideo = WatchRewardVideo.WatchButton(Panel, new Vector2(0f, -20f), OnVideoClick);
-        _surveyText = UiKit.Text(Panel, "", 30f, Palette.LetterInk, new Vector2(0f, -130f), new Vector2(540f, 44f), name: "TxtSurvey");
+        _surveyText = UiKit.Text(Panel, _noSurvey, 30f, Palette.LetterInk, new Vector2(0f, -130f), new Vector2(540f, 44f), name: "TxtSurvey");
         BtnSurvey = UiKit.Button(Panel, "Ui/button_secondary", new Vector2(40f, -230f), new Vector2(320f, 112f), "SURVEY", 40f, OnSurveyClick, "BtnSurvey");
+        BtnSurvey.Interactable = false;
+        BtnSurvey.Sprite = UiKit.Art("Ui/button_secondary_disabled");
         UiKit.Picture(BtnSurvey, "Gifts/survey", new Vector2(-190f, 6f), new Vector2(96f, 96f), "Icon");
     }
 
@@ -44,13 +48,15 @@ public sealed class VideoSurvey : RewardPopup
 
     public Button BtnSurvey { get; }
 
-    protected override void OnStart()
+    // The survey wall's placement may arrive while the popup is open.
+    protected override void Update(float dt)
     {
-        base.OnStart();
         var available = SurveyMgr.Instance.IsSurveyAvailable;
+        if (available == BtnSurvey.Interactable)
+            return;
         BtnSurvey.Interactable = available;
         BtnSurvey.Sprite = UiKit.Art(available ? "Ui/button_secondary" : "Ui/button_secondary_disabled");
-        _surveyText.Text = available ? "Or answer a short survey" : "No survey is available right now";
+        _surveyText.Text = available ? "Or answer a short survey" : _noSurvey;
     }
 
     public void OnVideoClick() => WatchVideo(isCount: true, Source);

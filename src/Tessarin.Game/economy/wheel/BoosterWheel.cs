@@ -33,6 +33,7 @@ public sealed class BoosterWheel : RewardPopup
     // The disc's radius, and how far out a slot's prize sits.
     private const float _radius = 270f, _slotRadius = 178f;
 
+    private readonly List<Image> _wedges = [];
     private readonly List<Image> _imageItem = [];
     private readonly List<Label> _textNum = [];
     private readonly Label _lotteryNum;
@@ -48,7 +49,7 @@ public sealed class BoosterWheel : RewardPopup
         for (var i = 0; i < WheelDraw.SlotCount; i++)
         {
             var slot = WheelNode.AddChild(new UINode("Slot" + i) { SizeDelta = new Vector2(540f, 540f), LocalRotation = -SlotDegrees * i });
-            UiKit.Picture(slot, i % 2 == 0 ? "Wheel/wedge_a" : "Wheel/wedge_b", new Vector2(0f, _radius / 2f), new Vector2(_radius, _radius), "Wedge");
+            _wedges.Add(UiKit.Picture(slot, WedgeOf(i, golden: false), new Vector2(0f, _radius / 2f), new Vector2(_radius, _radius), "Wedge"));
             _imageItem.Add(UiKit.Picture(slot, "Items/ItemDiamond", new Vector2(0f, _slotRadius + 20f), new Vector2(92f, 92f), "Item"));
             _textNum.Add(UiKit.Text(slot, "", 34f, Palette.LetterInk, new Vector2(0f, _slotRadius - 52f), new Vector2(160f, 44f), name: "TxtNum"));
         }
@@ -131,12 +132,17 @@ public sealed class BoosterWheel : RewardPopup
         awards = WheelDraw.GenAwards(_slotsFree, baodiCount, GameData.Instance.CurLevel, GameContext.Current.Random);
         for (var i = 0; i < awards.Count; i++)
         {
+            _wedges[i].Sprite = UiKit.Art(WedgeOf(i, golden: !_slotsFree));
             _imageItem[i].Sprite = ItemPictures.Find(awards[i].type, awards[i].id);
             _textNum[i].Text = awards[i].num.ToString(CultureInfo.InvariantCulture);
         }
         WheelNode.LocalRotation = 0f;
         Refresh();
     }
+
+    // Slot 0 of a paid wheel holds the golden prize; the others alternate.
+    private static string WedgeOf(int slot, bool golden) =>
+        golden && slot == 0 ? "Wheel/wedge_gold" : slot % 2 == 0 ? "Wheel/wedge_a" : "Wheel/wedge_b";
 
     /// <summary>
     /// Spins, unless a spin runs: the free spin while it is there (taking the day's free reward), else one ticket

@@ -62,4 +62,35 @@ public sealed class SurveyMgrTests : IDisposable
         Assert.Single(_game.Fakes.Surveys.Shows);
         Assert.Empty(_rewards);
     }
+
+    [Fact]
+    public void The_survey_wall_gets_a_stable_id_derived_from_the_account_id_never_the_account_id_itself()
+    {
+        const string account = "0123456789abcdef0123456789abcdef";
+
+        var id = SurveyMgr.SurveyUserId(account);
+
+        Assert.Matches("^[0-9a-f]{32}$", id);
+        Assert.NotEqual(account, id);
+        Assert.Equal(id, SurveyMgr.SurveyUserId(account));
+        Assert.NotEqual(id, SurveyMgr.SurveyUserId("fedcba9876543210fedcba9876543210"));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(1000, true)]
+    [InlineData(0, false)]
+    [InlineData(-30, false)]
+    [InlineData(1001, false)]
+    [InlineData(int.MaxValue, false)]
+    public async Task A_survey_reward_outside_1_to_1000_diamonds_is_refused(int amount, bool paid)
+    {
+        _game.Fakes.Surveys.Placement = new SurveyPlacement("main", 0);
+        _game.Fakes.Surveys.Reward = new SurveyReward(amount, "Diamonds", "t-2");
+
+        await SurveyMgr.Instance.Start("0123456789abcdef0123456789abcdef");
+        await SurveyMgr.Instance.ShowSurvey();
+
+        Assert.Equal(paid ? [amount] : [], _rewards);
+    }
 }

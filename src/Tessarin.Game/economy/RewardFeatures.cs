@@ -1,4 +1,5 @@
 using Tessarin.Game.Economy.Ads;
+using Tessarin.Game.Economy.Art;
 using Tessarin.Game.Economy.Daily;
 using Tessarin.Game.Economy.Gifts;
 using Tessarin.Game.Economy.Wheel;
@@ -16,13 +17,21 @@ public static class RewardFeatures
     /// </summary>
     public static void Register(PopupRegistry popups)
     {
-        popups.Add(AdCard.PopupName, AdCard.Create);
+        popups.Add(AdCard.PopupName, arg =>
+        {
+            RewardArt.Ready(RewardArt.Card);
+            return AdCard.Create(arg);
+        });
         popups.Add(SurveyPanel.PopupName, SurveyPanel.Create);
         popups.Add(PopupNames.WatchRewardVideo, WatchRewardVideo.Create);
         popups.Add(PopupNames.WatchRewardVideoEnd, WatchRewardVideoEnd.Create);
         popups.Add(Video.PopupName, Video.Create);
         popups.Add(PopupNames.DailyAward, DailyAward.Create);
-        popups.Add(PopupNames.BoosterWheel, BoosterWheel.Create);
+        popups.Add(PopupNames.BoosterWheel, arg =>
+        {
+            RewardArt.Ready(RewardArt.Wheel);
+            return BoosterWheel.Create(arg);
+        });
         popups.Add(PopupNames.FlyAwardBox, CanvasFlyBoxAward.Create);
         popups.Add(PopupNames.DiamondWay, DiamondWay.Create);
         popups.Add(PopupNames.DiamondAward, DiamondAward.Create);

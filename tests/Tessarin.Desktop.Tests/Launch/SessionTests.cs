@@ -75,7 +75,8 @@ public sealed class SessionTests : IDisposable
     public void A_popup_this_build_lacks_is_refused_with_the_list(string popup)
     {
         var error = Assert.Throws<LaunchException>(() => Session.CheckStart(new LaunchOptions { Open = popup }));
-        Assert.Equal($"--open: unknown popup \"{popup.Split(':')[0]}\"; the popups are SimpleTip, Notice, MsgTip, AwardPanel, EnergyGet", error.Message);
+        Assert.Equal($"--open: unknown popup \"{popup.Split(':')[0]}\"; the popups are {string.Join(", ", Game.TessarinGame.PopupNames)}", error.Message);
+        Assert.StartsWith("SimpleTip, Notice, MsgTip, AwardPanel, EnergyGet, ", string.Join(", ", Game.TessarinGame.PopupNames) + ", ");
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessarin.Engine.Graphics;
+using Tessarin.Engine.Hosting;
 using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Economy.Art;
@@ -15,6 +16,30 @@ public static class RewardArt
         .. WheelPictures.All(),
         .. GiftPictures.All(),
     ];
+
+    /// <summary>
+    /// The pictures of the buttons on the menu and the level screen and of the flying bonus box, which the game draws
+    /// on workers as it starts, so the screens do not wait for them on their first visit.
+    /// </summary>
+    public static readonly string[] Buttons = ["Daily/gift", "Wheel/button", "Items/ItemLottery", "Ads/free_diamonds", "Gifts/flybox"];
+
+    /// <summary>The pictures of the lucky wheel.</summary>
+    public static readonly string[] Wheel =
+        ["Wheel/rim", "Wheel/wedge_a", "Wheel/wedge_b", "Wheel/wedge_gold", "Wheel/hub", "Wheel/pointer", "Wheel/free", "Wheel/light_on", "Wheel/light_off",
+            "Items/ItemDiamond", "Items/ItemHint", "Items/ItemMag", "Items/ItemEnergy", "Items/ItemLottery", "Ads/button_watch", "Ads/play"];
+
+    /// <summary>The pictures of the ad card.</summary>
+    public static readonly string[] Card = ["Ads/poster1", "Ads/poster2", "Ads/poster3", "Ads/ring", "Ads/ring_back", "Ui/panel"];
+
+    /// <summary>
+    /// Draws the named pictures side by side on workers and waits for them, so a screen that shows several at once
+    /// costs the slowest of them rather than all of them.
+    /// </summary>
+    public static void Ready(IEnumerable<string> names)
+    {
+        var art = GameHost.Current.Art;
+        Task.WaitAll([.. names.Where(art.Contains).Select(art.Prefetch)]);
+    }
 }
 
 /// <summary>Helpers of the reward pictures.</summary>

@@ -17,26 +17,25 @@ public static class RewardFeatures
     /// </summary>
     public static void Register(PopupRegistry popups)
     {
-        popups.Add(AdCard.PopupName, arg =>
-        {
-            RewardArt.Ready(RewardArt.Card);
-            return AdCard.Create(arg);
-        });
+        popups.Add(AdCard.PopupName, Drawn(RewardArt.Card, AdCard.Create));
         popups.Add(SurveyPanel.PopupName, SurveyPanel.Create);
         popups.Add(PopupNames.WatchRewardVideo, WatchRewardVideo.Create);
         popups.Add(PopupNames.WatchRewardVideoEnd, WatchRewardVideoEnd.Create);
         popups.Add(Video.PopupName, Video.Create);
         popups.Add(PopupNames.DailyAward, DailyAward.Create);
-        popups.Add(PopupNames.BoosterWheel, arg =>
-        {
-            RewardArt.Ready(RewardArt.Wheel);
-            return BoosterWheel.Create(arg);
-        });
+        popups.Add(PopupNames.BoosterWheel, Drawn(RewardArt.Wheel, BoosterWheel.Create));
         popups.Add(PopupNames.FlyAwardBox, CanvasFlyBoxAward.Create);
         popups.Add(PopupNames.DiamondWay, DiamondWay.Create);
         popups.Add(PopupNames.DiamondAward, DiamondAward.Create);
         popups.Add(PopupNames.VideoSurvey, VideoSurvey.Create);
     }
+
+    // A popup that shows many pictures at once has them drawn side by side before it is built.
+    private static Func<object?, Popup> Drawn(string[] pictures, Func<object?, Popup> create) => arg =>
+    {
+        RewardArt.Ready(pictures);
+        return create(arg);
+    };
 
     /// <summary>The daily award and the lucky wheel on the menu; the free-diamond button and the bonus box on the level screen.</summary>
     public static void Register(SlotRegistry slots)

@@ -23,9 +23,10 @@ namespace Tessarin.Game;
 
 /// <summary>
 /// The game root shared by the executable and the scene tests. On a host it hangs the game's context, registers
-/// the fonts, the pictures of every subsystem and the scenes of every subsystem; <see cref="Start"/> loads or makes
-/// the account, starts the survey wall, creates the sound player and opens the first scene (or the one asked
-/// for); progress is saved when the host exits.
+/// the fonts, the pictures of every subsystem and the scenes of every subsystem, and hands the simulated ads and
+/// survey wall the game's ad card and survey panel; <see cref="Start"/> loads or makes the account, starts the ad
+/// manager and the survey wall, creates the sound player and opens the first scene (or the one asked for);
+/// progress is saved when the host exits.
 /// </summary>
 public sealed class TessarinGame
 {

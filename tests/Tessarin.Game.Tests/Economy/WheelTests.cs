@@ -173,6 +173,20 @@ public sealed class BoosterWheelTests : IDisposable
     }
 
     [Fact]
+    public void A_free_spin_that_came_back_at_midnight_while_the_wheel_was_open_spins_the_free_wheel()
+    {
+        var wheel = OpenWheel();
+        Assert.DoesNotContain(wheel.awards, g => WheelDraw.freeGoods.Contains(g) && g.sweight == 0);
+
+        Mgr.IsGetDaily.setLocal(0);
+        wheel.OnClickSpin();
+
+        Assert.Equal(WheelDraw.freeGoods.OrderBy(g => g.ToString()), wheel.awards.OrderBy(g => g.ToString()));
+        Assert.Equal(TavItem.ItemDiamond, wheel.awards[wheel.awardIndex].type);
+        Assert.Equal(1, GameData.Instance.GetItemNum(TavItem.ItemLottery));
+    }
+
+    [Fact]
     public void A_ticket_is_earned_by_a_counted_video_and_the_count_follows()
     {
         var wheel = OpenWheel();

@@ -28,7 +28,7 @@ public sealed class BonusBox : UINode
     /// <summary>Seconds between the start of a box and its flight.</summary>
     public const double FlightDelay = 3.0;
 
-    /// <summary>How high above the rack the box hovers, in world units.</summary>
+    /// <summary>How high above the middle of the rack the box hovers, in world units.</summary>
     public const float HoverHeight = 3.6f;
 
     /// <summary>Diamonds of a diamond box.</summary>
@@ -93,11 +93,15 @@ public sealed class BonusBox : UINode
     {
         if (Scene is not { } scene || Board is not { } board)
             return;
-        var hover = scene.WorldToCanvas(board.DiscLetters.Position + new Vector2(0f, HoverHeight));
+        var hover = scene.WorldToCanvas(new Vector2(0f, RackHeight(board) + HoverHeight));
         Box = scene.RootCanvas.AddChild(new FlyAwardBox { Hover = hover });
         Box.Click += ShowFlyBoxAward;
         MyAnalytics.LogFlyBirdShow(Level);
     }
+
+    // The middle of the rack's tiles in the world, or of the rack itself before tiles are dealt.
+    private static float RackHeight(TavGameChoose board) =>
+        board.ListAllLetters.Count > 0 ? board.ListAllLetters.Average(t => t.Position.Y) : board.DiscLetters.Position.Y;
 
     /// <summary>The box was tapped: its popup opens with a hint inside.</summary>
     public void ShowFlyBoxAward()

@@ -27,8 +27,8 @@ public sealed class FlyAwardBox : UINode
     public FlyAwardBox()
         : base(nameof(FlyAwardBox))
     {
-        SizeDelta = new Vector2(170f, 170f);
-        _button = UiKit.IconButton(this, "Gifts/flybox", Vector2.Zero, OnClick, new Vector2(170f, 170f), "BtnBox");
+        SizeDelta = new Vector2(150f, 150f);
+        _button = UiKit.IconButton(this, "Gifts/flybox", Vector2.Zero, OnClick, new Vector2(150f, 150f), "BtnBox");
     }
 
     /// <summary>Raised once, when the box is tapped.</summary>

@@ -10,11 +10,16 @@ using Tessarin.Game.Economy;
 using Tessarin.Game.Economy.Ads;
 using Tessarin.Game.Economy.Art;
 using Tessarin.Game.Economy.Gifts;
+using Tessarin.Game.Economy.Store;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Modes.Art;
+using Tessarin.Game.Modes.Target.Art;
 using Tessarin.Game.Modes.Tower;
+using Tessarin.Game.Modes.Tower.Art;
+using Tessarin.Game.Modes.Tower.Lab;
 using Tessarin.Game.Online;
 using Tessarin.Game.Platform;
+using Tessarin.Game.Rules;
 using Tessarin.Game.Services;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
@@ -35,21 +40,21 @@ public sealed class TessarinGame
 
     // Each subsystem declares its scenes in a Register(SceneRegistry) of its own; adding a subsystem's scenes to
     // the game is one entry here.
-    private static readonly Action<SceneRegistry>[] _sceneHooks = [ShellScenes.Register, ModeScenes.Register, BoardLab.Register];
+    private static readonly Action<SceneRegistry>[] _sceneHooks = [ShellScenes.Register, ModeScenes.Register, BoardLab.Register, DailyArtScene.Register];
 
     // Each subsystem declares its popups in a Register(PopupRegistry) of its own; adding a subsystem's popups to
     // the game is one entry here.
-    private static readonly Action<PopupRegistry>[] _popupHooks = [ShellPopups.Register, EconomyPopups.Register, RewardFeatures.Register];
+    private static readonly Action<PopupRegistry>[] _popupHooks = [ShellPopups.Register, EconomyPopups.Register, StorePopups.Register, RewardFeatures.Register];
 
     private static readonly Lazy<PopupRegistry> _popupNames = new(MakePopups);
 
     // Each feature puts its buttons and hooks into the shared screens' places (SlotNames) in a
     // Register(SlotRegistry) of its own; adding a feature to the menu, level or result screen is one entry here.
-    private static readonly Action<SlotRegistry>[] _slotHooks = [RewardFeatures.Register];
+    private static readonly Action<SlotRegistry>[] _slotHooks = [StoreSlots.Register, RewardFeatures.Register];
 
     // Each subsystem subscribes to the bus events it follows (new day, week and month, the end of a level) in a
     // Subscribe() of its own. Handlers run in this order, which is the order their effects must have.
-    private static readonly Action[] _eventHooks = [AnalyticsEvents.Subscribe, RankCounters.Subscribe, EconomyEvents.Subscribe, TowerEvents.Subscribe];
+    private static readonly Action[] _eventHooks = [AnalyticsEvents.Subscribe, RankCounters.Subscribe, EconomyEvents.Subscribe, StoreEvents.Subscribe, TowerEvents.Subscribe];
 
     // Each subsystem's pictures, drawn on first use; a picture may use the registered fonts.
     private static readonly Func<FontRegistry, IEnumerable<ArtPicture>>[] _artHooks =
@@ -57,6 +62,9 @@ public sealed class TessarinGame
             fonts => ArtCatalog.Pictures(fonts.Get(GameFonts.Tile)),
             fonts => BoardArt.Pictures(fonts.Get(GameFonts.Tile)),
             _ => ModeArt.Pictures(),
+            fonts => TargetArt.Pictures(fonts.Get(GameFonts.Tile)),
+            fonts => TowerArt.Pictures(fonts.Get(GameFonts.Tile)),
+            fonts => StoreArt.Pictures(fonts.Get(GameFonts.Tile)),
             _ => RewardArt.Pictures(),
         ];
 
@@ -85,6 +93,8 @@ public sealed class TessarinGame
         _context = context;
         context.AttachTo(host);
         context.Services.Window ??= new HostWindowState(host);
+        if (context.Services.Store is SandboxStore sandbox)
+            sandbox.Confirmation ??= new SandboxConfirmation();
         HandPresenters(context.Services);
         using (context.Enter())
             Subscribe();
@@ -150,9 +160,29 @@ public sealed class TessarinGame
     }
 
     /// <summary>
+    /// Why level scene <paramref name="scene"/> cannot open <paramref name="level"/> (for the tower, the floor counted
+    /// from 1), as one line for the player; null when it can. Loads the dictionary and the tables into the current
+    /// game, as opening the scene directly would.
+    /// </summary>
+    public static string? ProblemWithLevel(string scene, int level)
+    {
+        var type = Scenes.LevelTypeOf(scene) ?? throw new ArgumentException($"scene \"{scene}\" plays no level", nameof(scene));
+        var mgr = TavMgr.GetInstance();
+        mgr.EnsureLoaded();
+        var (count, what) = type switch
+        {
+            GameTy.Tower => (TowerTable.Instance.Floors.Count, "floors"),
+            GameTy.Target => (DailyPuzzleTable.Instance.Levels.Count, "daily puzzles"),
+            _ => (mgr.ListLevels.Count, "levels"),
+        };
+        return level >= 1 && level <= count ? null : $"level {level} does not exist; \"{scene}\" plays {what} 1 to {count}";
+    }
+
+    /// <summary>
     /// Starts the account and the survey wall (the first time), creates the sound player and opens a scene; a level
     /// scene plays <paramref name="level"/> (for the tower, the floor counted from 1), else the player's current
-    /// level. Throws <see cref="ArgumentException"/> with <see cref="ProblemWithStart"/>'s text.
+    /// level. Throws <see cref="ArgumentException"/> with the text of <see cref="ProblemWithStart"/> or
+    /// <see cref="ProblemWithLevel"/>.
     /// </summary>
     public void Start(string? scene = null, int? level = null)
     {
@@ -161,6 +191,8 @@ public sealed class TessarinGame
         var name = scene ?? FirstScene;
         using (_context.Enter())
         {
+            if (level is { } asked && ProblemWithLevel(name, asked) is { } missing)
+                throw new ArgumentException(missing);
             StartServices();
             if (Scenes.LevelTypeOf(name) is { } type)
             {
@@ -175,8 +207,8 @@ public sealed class TessarinGame
 
     // Once per game, before the first scene: the account exists before anything goes online, the ad manager joins
     // the nodes that outlive scenes (it loads its first ads when it first runs), the rewards' buttons are drawn on
-    // workers ahead of the screens that carry them, and the survey wall starts in the first frame, so its answer
-    // comes back on the main thread. A player whose progress predates the
+    // workers ahead of the screens that carry them, and the survey wall and the store start in the first frame, so
+    // their answers come back on the main thread. A player whose progress predates the
     // stored account (saved by an earlier version, or kept when the preferences were lost) is not playing for the
     // first time.
     private void StartServices()
@@ -193,6 +225,7 @@ public sealed class TessarinGame
         foreach (var name in RewardArt.Buttons)
             _host.Art.Prefetch(name);
         _host.Post(() => _ = SurveyMgr.Instance.Start(user.UId));
+        _host.Post(() => _ = StoreEvents.Start());
     }
 
     /// <summary>

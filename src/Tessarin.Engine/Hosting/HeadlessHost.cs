@@ -15,8 +15,6 @@ public sealed record HeadlessOptions
 
     public float DpiScale { get; init; } = 1f;
 
-    public int Seed { get; init; } = 1;
-
     /// <summary>The shipped game data; by default the content folder beside the test assembly.</summary>
     public IContentSource Content { get; init; } = new DirectoryContentSource(Path.Combine(AppContext.BaseDirectory, "content"));
 
@@ -48,7 +46,6 @@ public sealed class HeadlessHost : GameHost
             new HostOptions
             {
                 Content = options.Content,
-                Seed = options.Seed,
                 Log = new Log((level, message) => logLines.Add((level, message))),
             })
     {
@@ -147,7 +144,7 @@ public sealed class HeadlessHost : GameHost
         Release();
     }
 
-    /// <summary>Turns the wheel where the pointer is (positive scrolls content up); runs one frame.</summary>
+    /// <summary>Turns the wheel where the pointer is (positive: rolled away from the player, up); runs one frame.</summary>
     public void ScrollWheel(float amount)
     {
         HeadlessPlatform.AddWheel(amount);

@@ -51,6 +51,8 @@ public sealed class GameMgr(IGameMgrScreen screen, GameServices services)
         SurveyMgr.Instance.RewardReceived += ShowSurveyReward;
         services.Progression.Initialize(infoLogging: false);
         _dependencyCheck = services.Messaging.CheckAndFixDependenciesAsync();
+        // Purchases that completed while nothing could credit them (the store started first) are credited now.
+        PurchaseManager.Instance.DeliverPending();
     }
 
     protected override void OnDestroy()

@@ -8,6 +8,7 @@ using Tessarin.Game.Board;
 using Tessarin.Game.Board.Art;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
+using Tessarin.Game.Economy.Piggy;
 using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
 using Tessarin.Game.Services;
@@ -32,12 +33,12 @@ public sealed class TavUIMgr : UINode
     {
         Stretch();
         GameChoose = board;
-        // The rows may reach up to 167 units below the top edge, so the top holds two lines: the level, the score
-        // and the diamonds, then the star bar.
+        // The top holds two lines above the rows: the level, the score and the diamonds, then the star bar, whose
+        // thresholds stay inside the band.
         var top = UiKit.Edge(this, "TopBar", top: true, 166f);
         var band = UiKit.Sliced(top, "Map/top_bar", Vector2.Zero, Vector2.Zero, "Bar");
         band.Stretch();
-        band.OffsetMin = new Vector2(0f, -8f);
+        band.OffsetMin = new Vector2(0f, -20f);
         var line = top.AddChild(new UINode("Line") { AnchorMin = new Vector2(0.5f, 1f), AnchorMax = new Vector2(0.5f, 1f), AnchoredPosition = new Vector2(0f, -44f) });
         BtnBack = UiKit.IconButton(line, "Ui/button_round", new Vector2(-318f, 0f), OnBackClick, new Vector2(76f, 76f), "BtnBack");
         UiKit.Picture(BtnBack, "Icon/back", new Vector2(0f, 3f), new Vector2(42f, 42f));
@@ -53,7 +54,7 @@ public sealed class TavUIMgr : UINode
         {
             AnchorMin = new Vector2(0.5f, 1f),
             AnchorMax = new Vector2(0.5f, 1f),
-            AnchoredPosition = new Vector2(-22f, -114f),
+            AnchoredPosition = new Vector2(-22f, -109f),
         });
         YinFlyDes = StarBar.StarYin;
         buttonDict = UiKit.IconButton(top, "Ui/button_round", Vector2.Zero, OnDictClick, new Vector2(66f, 66f), "buttonDict");
@@ -307,12 +308,9 @@ public sealed class TavUIMgr : UINode
         NetMgr.Instance.LogAction(type);
     }
 
-    /// <summary>An offer chosen for this level: the bundle offer (timed offers have no panel yet).</summary>
-    public void ShowTriggerShop(ShopCellInfo p)
-    {
-        if (p.Ty != ShopTy.TyLimTime)
-            GameMgr.GetInstance()?.Screen.ShowFixTriggerShop(p);
-    }
+    /// <summary>An offer chosen for this level: the timed-offer panel for a timed offer, the bundle panel for a bundle.</summary>
+    public void ShowTriggerShop(ShopCellInfo p) =>
+        Popups.Open(p.Ty == ShopTy.TyLimTime ? PopupNames.LimTimeTriggerShop : PopupNames.FixTriggerShop, p);
 
     /// <summary>The first bundle, offered on the first retry of a level.</summary>
     public void ShowFixShop() => GameMgr.GetInstance()?.Screen.ShowFixTriggerShop(TavMgr.GetInstance().GetFixShop(0));
@@ -322,7 +320,7 @@ public sealed class TavUIMgr : UINode
     {
     }
 
-    /// <summary>Hands out the piggy bank with its first 720 diamonds (its popup comes with the piggy-bank screens).</summary>
+    /// <summary>Hands out the piggy bank with its first 720 diamonds, shown in its popup's first-time intro.</summary>
     public void ShowPiggyBank()
     {
         var bank = PiggyBankMgr.Instance();
@@ -330,6 +328,7 @@ public sealed class TavUIMgr : UINode
             return;
         bank.PiggyBankIsGet.setLocal(1);
         bank.PiggyBankCur.setLocal(PiggyBankMgr.INIT);
+        Popups.Open(PopupNames.PiggyBank, PiggyBankTy.Get);
     }
 
     /// <summary>The silver-star flight: it grows at the bar's silver star, shrinks into it, rests, then the level play hears of it.</summary>

@@ -1,5 +1,6 @@
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy.Daily;
+using Tessarin.Game.Economy.Store;
 using Tessarin.Game.Economy.Wheel;
 using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
@@ -169,7 +170,7 @@ public sealed class BoosterWheelTests : IDisposable
         Assert.False(wheel.inSpin);
         _play.Host.Step(1);
         Assert.Equal(0f, wheel.WheelNode.LocalRotation);
-        Assert.Contains(_play.Host.LogLines, l => l.Message == "no Shop in this build");
+        Assert.Single(_play.Host.Scenes.Current.RootCanvas.Children.OfType<Shop>());
     }
 
     [Fact]

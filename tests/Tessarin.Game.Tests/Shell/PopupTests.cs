@@ -64,11 +64,9 @@ public sealed class PopupTests : IDisposable
 
         Assert.Null(Popups.Open("NoSuchPopup"));
         Assert.Null(Popups.Open("NoSuchPopup", "tab 2"));
-        GameMgr.GetInstance()!.ShowShop();
 
         Assert.Equal(before, Canvas.Children.Count);
         Assert.Single(_root.Host.LogLines, l => l.Message == "no NoSuchPopup in this build");
-        Assert.Single(_root.Host.LogLines, l => l.Message == "no Shop in this build");
     }
 
     [Fact]

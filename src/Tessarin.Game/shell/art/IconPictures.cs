@@ -14,7 +14,9 @@ internal readonly record struct StarMetal(Color Light, Color Mid, Color Deep, Co
 internal static class IconPictures
 {
     private const float _starSize = 120f;
-    /// <summary>Side of the square the gem is drawn in, canvas units.</summary>
+    private const float _gemSize = GemSize;
+
+    /// <summary>Side of the square <see cref="DrawGem"/> draws in, in canvas units.</summary>
     public const float GemSize = 110f;
     private const float _flashSize = 320f;
     private const int _flashRays = 12;
@@ -24,7 +26,7 @@ internal static class IconPictures
         new(name, () => ArtCanvas.Draw(_starSize, _starSize, p => DrawStar(p, metal)), NineSlice.None, ArtCanvas.PixelsPerUnit);
 
     /// <summary>A cut diamond, the game's currency.</summary>
-    public static ArtPicture Gem(string name) => new(name, () => ArtCanvas.Draw(GemSize, GemSize, DrawGem), NineSlice.None, ArtCanvas.PixelsPerUnit);
+    public static ArtPicture Gem(string name) => new(name, () => ArtCanvas.Draw(_gemSize, _gemSize, DrawGem), NineSlice.None, ArtCanvas.PixelsPerUnit);
 
     /// <summary>Soft rays around a bright centre, meant to turn slowly behind a reward.</summary>
     public static ArtPicture Flash() => new("Ui/flash", () => ArtCanvas.Draw(_flashSize, _flashSize, DrawFlash), NineSlice.None, ArtCanvas.PixelsPerUnit);
@@ -60,10 +62,10 @@ internal static class IconPictures
         p.Fill(new VectorPath().AddEllipse(c - 12f, c - 14f, 7f, 4.5f), Color.White.WithAlpha(0.75f));
     }
 
-    /// <summary>Draws the gem in a square of <see cref="GemSize"/> from the origin (other pictures place it with the painter's transform).</summary>
+    /// <summary>The diamond in a <see cref="GemSize"/> square at the origin; other pictures place it with the painter's transform.</summary>
     public static void DrawGem(Painter p)
     {
-        float c = GemSize / 2f, w = GemSize * 0.42f;
+        float c = _gemSize / 2f, w = _gemSize * 0.42f;
         float top = c - w * 0.62f, girdle = c - w * 0.12f, tip = c + w * 0.95f, table = w * 0.48f;
         Vector2 tl = new(c - table, top), tr = new(c + table, top), gl = new(c - w, girdle), gr = new(c + w, girdle), bottom = new(c, tip);
         var outline = new VectorPath().AddPolygon([tl, tr, gr, bottom, gl]);

@@ -5,8 +5,8 @@ using Tessarin.Game.Services;
 namespace Tessarin.Game.Analytics;
 
 /// <summary>
-/// What the analytics counters hear: a new day resets the day counters, a finished level checks its milestones,
-/// and every rewarded video that ran to its end (paid or closed) was shown, so it counts as one video.
+/// What the analytics counters hear: on the event bus a new day resets the day counters and a finished level its
+/// milestones; from the ad manager, each rewarded video shown.
 /// </summary>
 public static class AnalyticsEvents
 {
@@ -15,6 +15,6 @@ public static class AnalyticsEvents
     {
         TavEventMgr.Register<TavEventNewDay>(_ => GameAanalysisMgr.Instance.ResetDaily());
         TavEventMgr.Register<TavEventLevelEnd>(e => GameAanalysisMgr.Instance.CheckLevelUnique(e.Level));
-        AdManager.Instance.RewardComplete += _ => GameAanalysisMgr.Instance.AddUseVideo(1);
+        AdManager.Instance.RewardShown += () => GameAanalysisMgr.Instance.AddUseVideo(1);
     }
 }

@@ -26,6 +26,7 @@ public sealed class EnergyGet : Popup
     private readonly Label _countdown;
     private readonly UINode _ways;
     private readonly UINode _full;
+    private readonly RewardSignals _video = new();
 
     public EnergyGet()
         : base(nameof(EnergyGet))
@@ -80,15 +81,15 @@ public sealed class EnergyGet : Popup
     protected override void OnAwake()
     {
         TavEventMgr.Register<TavEventParaItemShow>(OnItemShow);
-        AdManager.Instance.RewardComplete += OnRewardComplete;
-        AdManager.Instance.RewardFailEvent += OnRewardFail;
+        _video.RewardComplete += OnRewardComplete;
+        _video.RewardFailEvent += OnRewardFail;
     }
 
     protected override void OnDestroy()
     {
         TavEventMgr.UnRegister<TavEventParaItemShow>(OnItemShow);
-        AdManager.Instance.RewardComplete -= OnRewardComplete;
-        AdManager.Instance.RewardFailEvent -= OnRewardFail;
+        _video.RewardComplete -= OnRewardComplete;
+        _video.RewardFailEvent -= OnRewardFail;
     }
 
     protected override void OnStart()
@@ -122,7 +123,7 @@ public sealed class EnergyGet : Popup
                 Close();
                 break;
             case GetByVideo:
-                AdManager.Instance.ShowReward(false);
+                AdManager.Instance.ShowReward(false, _video);
                 NetMgr.Instance.LogRewardAd(4);
                 break;
         }

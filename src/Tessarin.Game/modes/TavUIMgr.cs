@@ -20,14 +20,13 @@ namespace Tessarin.Game.Modes;
 /// <summary>
 /// The controls of the level screen: hint, blank tile, swap, shuffle and reset, dictionary and back, with what
 /// each costs; the level label and the blank-tile counter; the silver-star flight; the offers and popups the level
-/// opens; and the hand-over of the result to the result scene. Panels of features that are not built yet (profile,
-/// free diamonds, the bonus box) are not opened.
+/// opens; and the hand-over of the result to the result scene. The free diamonds, the bonus box, the rate-us
+/// request, the rules and the guides are features in their places; the profile panel, not built yet, is not opened.
 /// </summary>
 public sealed class TavUIMgr : UINode
 {
     private TavLevel _curLevel = null!;
     private int _curShowMagNum;
-    private bool isShowPlane;
 
     public TavUIMgr(TavGameChoose board)
         : base(nameof(TavUIMgr))
@@ -155,14 +154,13 @@ public sealed class TavUIMgr : UINode
     /// <summary>The places the features fill (<see cref="SlotNames.Level"/>); each asks its feature's rule when the level starts.</summary>
     public IReadOnlyList<SlotPlace> FeatureSlots { get; }
 
-    /// <summary>Takes the level (the end of the level play's set-up), runs the features' hooks in order and schedules the bonus-box check.</summary>
+    /// <summary>Takes the level (the end of the level play's set-up) and runs the features' hooks in order (the bonus box among them).</summary>
     public void Init(TavLevel level)
     {
         _curLevel = level;
         UpdateLevel();
         foreach (var slot in FeatureSlots)
             slot.Refresh();
-        Delay(1.5, CheckFlyBox);
     }
 
     /// <summary>The level label: "LEVEL " and the number.</summary>
@@ -331,42 +329,6 @@ public sealed class TavUIMgr : UINode
         bank.PiggyBankCur.setLocal(PiggyBankMgr.INIT);
         Popups.Open(PopupNames.PiggyBank, PiggyBankTy.Get);
     }
-
-    /// <summary>On a retry that is not the first of the level, every second time a bonus box may come (when a video is ready).</summary>
-    public void ShowPlane()
-    {
-        if (isShowPlane || GameContext.Current.Random.Next(0, 100) < 50)
-            return;
-        if (AdManager.Instance.IsRewardedAdLoaded() && TavMgr.GetInstance().CheckRewardVideo())
-            StartFlyBox();
-    }
-
-    /// <summary>
-    /// 1.5 s after the set-up: a struggling player gets the low-score hint below level 100, and from level 100 a
-    /// bonus box when a video is ready.
-    /// </summary>
-    public void CheckFlyBox()
-    {
-        var mgr = TavMgr.GetInstance();
-        if (isShowPlane || !mgr.FlyBox.CheckFlyBox())
-            return;
-        if (_curLevel.LevIndex < mgr.FlyPlaneOpenLevel)
-        {
-            Delay(3.5, CheckLowHint);
-            return;
-        }
-        if (AdManager.Instance.IsRewardedAdLoaded() && mgr.CheckRewardVideo())
-            StartFlyBox();
-    }
-
-    /// <summary>
-    /// Starts the bonus box of this play (at most one). The flying box and its award popup come with the bonus-box
-    /// work; until then no rewarded video is ever ready, so no box is started.
-    /// </summary>
-    private void StartFlyBox() => isShowPlane = true;
-
-    /// <summary>The board's low-score hint.</summary>
-    public void CheckLowHint() => GameChoose.CheckLowHint();
 
     /// <summary>The silver-star flight: it grows at the bar's silver star, shrinks into it, rests, then the level play hears of it.</summary>
     public void YinFly()

@@ -98,12 +98,16 @@ public sealed class SimulatedAdsTests
 
         var noCard = new SimulatedAds(new AdSimulation(1, 0, 0), new Random(1), _clock);
         Assert.Equal(AdShowOutcome.Failed("no ad card can be shown"), await noCard.ShowAsync(new LoadedAd(AdKind.Rewarded, "u"), () => opened++));
+        _presenter.CanPresent = false;
+        Assert.Equal(AdShowOutcome.Failed("no ad card can be shown"), await Ads().ShowAsync(new LoadedAd(AdKind.Rewarded, "u"), () => opened++));
         Assert.Equal(0, opened);
     }
 
     private sealed class Presenter : IAdPresenter
     {
         private TaskCompletionSource<bool> _watch = new();
+
+        public bool CanPresent { get; set; } = true;
 
         public Task<bool> PresentAsync(LoadedAd ad)
         {
@@ -161,17 +165,21 @@ public sealed class SimulatedSurveyWallTests
     }
 
     [Fact]
-    public void Without_a_survey_panel_the_wall_is_not_available()
+    public void Without_a_survey_panel_that_can_show_the_wall_is_not_available()
     {
         var placement = new SurveyPlacement(SimulatedSurveyWall.PlacementId, 0);
 
         Assert.False(new SimulatedSurveyWall(new Random(1), _clock).IsSurveyWallAvailable(placement));
         Assert.True(new SimulatedSurveyWall(new Random(1), _clock, _presenter).IsSurveyWallAvailable(placement));
+        _presenter.CanPresent = false;
+        Assert.False(new SimulatedSurveyWall(new Random(1), _clock, _presenter).IsSurveyWallAvailable(placement));
     }
 
     private sealed class Presenter : ISurveyPresenter
     {
         private TaskCompletionSource<bool> _done = new();
+
+        public bool CanPresent { get; set; } = true;
 
         public SurveyOffer? Offer { get; private set; }
 

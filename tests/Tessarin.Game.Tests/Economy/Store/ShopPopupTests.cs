@@ -1,6 +1,7 @@
 using Tessarin.Engine.UI;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
+using Tessarin.Game.Economy.Gifts;
 using Tessarin.Game.Economy.Store;
 using Tessarin.Game.Platform;
 using Tessarin.Game.Shell;
@@ -12,17 +13,11 @@ namespace Tessarin.Game.Tests.Economy.Store;
 public sealed class ShopPopupTests : IDisposable
 {
     private readonly GameRootHost _root = new();
-    private readonly List<object?> _videoOffers = [];
 
-    public ShopPopupTests()
-    {
-        Popups.Registry!.Add(PopupNames.VideoSurvey, arg =>
-        {
-            _videoOffers.Add(arg);
-            return new StandIn(PopupNames.VideoSurvey);
-        });
-        _root.StartIn("TavLogin");
-    }
+    public ShopPopupTests() => _root.StartIn("TavLogin");
+
+    // The sources of the video-or-survey offers opened so far.
+    private IEnumerable<int> VideoOffers => _root.Host.Scenes.Current.RootCanvas.Children.OfType<VideoSurvey>().Select(v => v.Source);
 
     public void Dispose() => _root.Dispose();
 
@@ -79,13 +74,13 @@ public sealed class ShopPopupTests : IDisposable
     {
         var shop = Open<Shop>(PopupNames.Shop);
         _root.Host.Tap(shop.CloseButton);
-        Assert.Equal([Shop.VideoSurveySource], _videoOffers);
+        Assert.Equal([Shop.VideoSurveySource], VideoOffers);
         Assert.True(shop.IsDestroyed);
 
         var again = Open<Shop>(PopupNames.Shop);
         _root.Host.Tap(again.Cells[0].BtnBuy);
         _root.Host.Tap(again.CloseButton);
-        Assert.Single(_videoOffers);
+        Assert.Single(VideoOffers);
     }
 
     [Fact]
@@ -198,5 +193,4 @@ public sealed class ShopPopupTests : IDisposable
         Assert.Equal("com.orvane.brenn.energy1", offer.Product.ProductId);
     }
 
-    private sealed class StandIn(string name) : Popup(name);
 }

@@ -45,7 +45,7 @@ public sealed class TessarinGame
 
     // Each subsystem subscribes to the bus events it follows (new day, week and month, the end of a level) in a
     // Subscribe() of its own. Handlers run in this order, which is the order their effects must have.
-    private static readonly Action[] _eventHooks = [AnalyticsEvents.Subscribe, RankCounters.Subscribe, EconomyEvents.Subscribe, TowerEvents.Subscribe];
+    private static readonly Action[] _eventHooks = [AnalyticsEvents.Subscribe, OnlineEvents.Subscribe, RankCounters.Subscribe, EconomyEvents.Subscribe, TowerEvents.Subscribe];
 
     // Each subsystem's pictures, drawn on first use; a picture may use the registered fonts.
     private static readonly Func<FontRegistry, IEnumerable<ArtPicture>>[] _artHooks =
@@ -81,7 +81,11 @@ public sealed class TessarinGame
         context.AttachTo(host);
         context.Services.Window ??= new HostWindowState(host);
         using (context.Enter())
+        {
             Subscribe();
+            NetMgr.Instance.Attach(host);
+            UserMgr.Instance.Attach(host);
+        }
         GameFonts.Register(host.Fonts, host.Content);
         foreach (var hook in _artHooks)
         {
@@ -207,13 +211,17 @@ public sealed class TessarinGame
     private static (string Name, string? Arg) SplitPopup(string popup) =>
         popup.IndexOf(':') is var colon and >= 0 ? (popup[..colon], popup[(colon + 1)..]) : (popup, null);
 
-    /// <summary>Writes changed progress and preferences; the host calls it when the window closes.</summary>
+    /// <summary>
+    /// Writes changed progress and preferences and gives the requests still in flight (the last logs and uploads) a
+    /// moment to leave; the host calls it when the window closes.
+    /// </summary>
     public void Shutdown()
     {
         using (_context.Enter())
         {
             GameData.Instance.Save();
             PrefStore.Instance.Flush();
+            NetMgr.Instance.WaitForRequests(NetMgr.ExitWait);
         }
     }
 

@@ -20,8 +20,9 @@ public sealed class GameRootHost : IDisposable
     private readonly IDisposable _hostScope;
 
     /// <summary>The game with all its scenes, or with only those of <paramref name="scenes"/>.</summary>
-    public GameRootHost(int width = 750, int height = 1334, SceneRegistry? scenes = null)
+    public GameRootHost(int width = 750, int height = 1334, SceneRegistry? scenes = null, IGameServerTransport? server = null)
     {
+        Fakes = new FakeServices(server);
         DataDir = Directory.CreateTempSubdirectory("tessarin-root-").FullName;
         var clock = new FakeTimeProvider(new DateTimeOffset(2026, 3, 10, 9, 30, 0, TimeSpan.Zero));
         clock.SetLocalTimeZone(TimeZoneInfo.Utc);
@@ -35,7 +36,7 @@ public sealed class GameRootHost : IDisposable
     public GameContext Context { get; }
 
     /// <summary>The outside services the game sees; the window state is the host's.</summary>
-    public FakeServices Fakes { get; } = new();
+    public FakeServices Fakes { get; }
     public HeadlessHost Host { get; }
     public TessarinGame Game { get; }
 

@@ -10,11 +10,12 @@ namespace Tessarin.Game.Tests.Support.Fakes;
 /// </summary>
 public sealed class FakeServices
 {
-    public FakeServices()
+    /// <summary>Fakes of every service; the game server is <paramref name="server"/> when one is given (a real one in tests against it).</summary>
+    public FakeServices(IGameServerTransport? server = null)
     {
         Services = new GameServices
         {
-            Server = Server,
+            Server = server ?? Server,
             Store = Store,
             Ads = Ads,
             Events = Events,
@@ -24,6 +25,7 @@ public sealed class FakeServices
             StorePage = StorePage,
             Definitions = Definitions,
             Pictures = Pictures,
+            PictureDecoder = PictureDecoder,
         };
     }
 
@@ -40,4 +42,5 @@ public sealed class FakeServices
     public RecordingStorePage StorePage { get; } = new();
     public FakeDefinitions Definitions { get; } = new();
     public FakePictures Pictures { get; } = new();
+    public FakePictureDecoder PictureDecoder { get; } = new();
 }

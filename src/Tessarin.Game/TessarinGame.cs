@@ -9,9 +9,13 @@ using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Modes.Art;
+using Tessarin.Game.Modes.Target.Art;
 using Tessarin.Game.Modes.Tower;
+using Tessarin.Game.Modes.Tower.Art;
+using Tessarin.Game.Modes.Tower.Lab;
 using Tessarin.Game.Online;
 using Tessarin.Game.Platform;
+using Tessarin.Game.Rules;
 using Tessarin.Game.Services;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
@@ -31,7 +35,7 @@ public sealed class TessarinGame
 
     // Each subsystem declares its scenes in a Register(SceneRegistry) of its own; adding a subsystem's scenes to
     // the game is one entry here.
-    private static readonly Action<SceneRegistry>[] _sceneHooks = [ShellScenes.Register, ModeScenes.Register, BoardLab.Register];
+    private static readonly Action<SceneRegistry>[] _sceneHooks = [ShellScenes.Register, ModeScenes.Register, BoardLab.Register, DailyArtScene.Register];
 
     // Each subsystem declares its popups in a Register(PopupRegistry) of its own; adding a subsystem's popups to
     // the game is one entry here.
@@ -53,6 +57,8 @@ public sealed class TessarinGame
             fonts => ArtCatalog.Pictures(fonts.Get(GameFonts.Tile)),
             fonts => BoardArt.Pictures(fonts.Get(GameFonts.Tile)),
             _ => ModeArt.Pictures(),
+            fonts => TargetArt.Pictures(fonts.Get(GameFonts.Tile)),
+            fonts => TowerArt.Pictures(fonts.Get(GameFonts.Tile)),
         ];
 
     private static readonly Lazy<SceneRegistry> _scenes = new(() =>
@@ -139,9 +145,29 @@ public sealed class TessarinGame
     }
 
     /// <summary>
+    /// Why level scene <paramref name="scene"/> cannot open <paramref name="level"/> (for the tower, the floor counted
+    /// from 1), as one line for the player; null when it can. Loads the dictionary and the tables into the current
+    /// game, as opening the scene directly would.
+    /// </summary>
+    public static string? ProblemWithLevel(string scene, int level)
+    {
+        var type = Scenes.LevelTypeOf(scene) ?? throw new ArgumentException($"scene \"{scene}\" plays no level", nameof(scene));
+        var mgr = TavMgr.GetInstance();
+        mgr.EnsureLoaded();
+        var (count, what) = type switch
+        {
+            GameTy.Tower => (TowerTable.Instance.Floors.Count, "floors"),
+            GameTy.Target => (DailyPuzzleTable.Instance.Levels.Count, "daily puzzles"),
+            _ => (mgr.ListLevels.Count, "levels"),
+        };
+        return level >= 1 && level <= count ? null : $"level {level} does not exist; \"{scene}\" plays {what} 1 to {count}";
+    }
+
+    /// <summary>
     /// Starts the account and the survey wall (the first time), creates the sound player and opens a scene; a level
     /// scene plays <paramref name="level"/> (for the tower, the floor counted from 1), else the player's current
-    /// level. Throws <see cref="ArgumentException"/> with <see cref="ProblemWithStart"/>'s text.
+    /// level. Throws <see cref="ArgumentException"/> with the text of <see cref="ProblemWithStart"/> or
+    /// <see cref="ProblemWithLevel"/>.
     /// </summary>
     public void Start(string? scene = null, int? level = null)
     {
@@ -150,6 +176,8 @@ public sealed class TessarinGame
         var name = scene ?? FirstScene;
         using (_context.Enter())
         {
+            if (level is { } asked && ProblemWithLevel(name, asked) is { } missing)
+                throw new ArgumentException(missing);
             StartServices();
             if (Scenes.LevelTypeOf(name) is { } type)
             {

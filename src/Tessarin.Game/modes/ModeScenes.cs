@@ -43,11 +43,7 @@ public static class ModeScenes
     /// <summary>Registers every mode scene with the game.</summary>
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Add("TavLogin", scene =>
-        {
-            Drawn(scene, _menuPictures, () => Build(scene, new TavLogin()));
-            DrawAhead(scene, [.. _mapPictures, .. _resultPictures, .. LevelPictures(scene)]);
-        });
+        scenes.Add("TavLogin", scene => Drawn(scene, _menuPictures, () => Build(scene, new TavLogin())));
         scenes.Add("TavStart", scene => Drawn(scene, _mapPictures, () => Build(scene, new TavStart())));
         scenes.Add("LevelComplete", scene => Drawn(scene, [.. _resultPictures, .. BoxPictureNames()], () => Build(scene, new TavLevelComplete())));
         scenes.AddLevelScene("TavScape", GameTy.Scape, scene => Drawn(scene, _mapPictures, () => Build(scene, new TavScape())));
@@ -72,14 +68,6 @@ public static class ModeScenes
         scene.Host.Art.Names.Where(n => _levelPrefixes.Any(p => n.StartsWith(p, StringComparison.Ordinal)))
             .Append("Tiles/tile" + GameData.Instance.CurTile).Concat(_barPictures);
 
-    // From the menu the player goes on to the map or a level: their pictures are drawn on workers meanwhile.
-    private static void DrawAhead(Scene scene, IEnumerable<string> pictures)
-    {
-        var art = scene.Host.Art;
-        foreach (var name in pictures.Where(art.Contains))
-            art.Prefetch(name);
-    }
-
     // Builds the scene once its pictures are drawn. They are drawn side by side on workers and waited for here, in
     // the same frame, so a first visit costs the slowest picture rather than all of them, and a headless host (which
     // runs frames faster than real time) builds the scene in the frame it asked for it.
@@ -99,12 +87,7 @@ public static class ModeScenes
     private static AdaptiveCamera Prepare(Scene scene)
     {
         // A scene opened directly (a start with --scene) comes before the loading scene has loaded the tables.
-        var mgr = TavMgr.GetInstance();
-        if (mgr.ListLevels.Count == 0)
-        {
-            WordConfig.GetInstance();
-            mgr.Init();
-        }
+        TavMgr.GetInstance().EnsureLoaded();
         scene.Camera.BackgroundColor = Palette.BerryNight;
         scene.Add(CreateGameMgr());
         var adapt = scene.Add(new AdaptiveCamera());

@@ -2,7 +2,7 @@ using Tessarin.Engine.Graphics;
 
 namespace Tessarin.Game.Platform;
 
-/// <summary>Turns the encoded bytes of a downloaded picture (PNG, JPEG, ...) into pixels.</summary>
+/// <summary>Turns the encoded bytes of a downloaded picture (PNG, JPEG) into pixels.</summary>
 public interface IPictureDecoder
 {
     /// <summary>
@@ -12,14 +12,20 @@ public interface IPictureDecoder
     Bitmap? Decode(byte[] bytes, int maxSide, out string? problem);
 }
 
-/// <summary>The decoder of a build without one: every picture is refused, so avatars given as addresses show the default avatar.</summary>
-public sealed class NoPictureDecoder : IPictureDecoder
+/// <summary>The engine's decoder of PNG and JPEG pictures.</summary>
+public sealed class EnginePictureDecoder : IPictureDecoder
 {
-    public static readonly NoPictureDecoder Instance = new();
-
     public Bitmap? Decode(byte[] bytes, int maxSide, out string? problem)
     {
-        problem = "this build has no picture decoder";
-        return null;
+        try
+        {
+            problem = null;
+            return PictureCodec.Decode(bytes, maxSide, maxSide);
+        }
+        catch (InvalidDataException e)
+        {
+            problem = e.Message;
+            return null;
+        }
     }
 }

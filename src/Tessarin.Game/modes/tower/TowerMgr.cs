@@ -10,7 +10,7 @@ namespace Tessarin.Game.Modes.Tower;
 public sealed class TowerMgr
 {
     /// <summary>Floors per daily block.</summary>
-    public const int TowerLevelNum = 10;
+    public const int TowerLevelNum = TowerTable.FloorsPerDay;
 
     /// <summary>The tower floors of "Tav/tavtower".</summary>
     public List<TavLevelTower> ListLevelTowers { get; } = [];
@@ -35,8 +35,8 @@ public sealed class TowerMgr
 
     private int BlockCount => ListLevelTowers.Count / TowerLevelNum;
 
-    /// <summary>Reads the floors.</summary>
-    public void LoadLevelTower() => ListLevelTowers.AddRange(LevelTable.Load<TavLevelTower>("Tav/tavtower"));
+    /// <summary>Takes the floors of the tower table, which start-up has read and checked.</summary>
+    public void LoadLevelTower() => ListLevelTowers.AddRange(TowerTable.Instance.Floors);
 
     /// <summary>A new day: the next block of floors (cycling through the table), nothing climbed yet.</summary>
     public void AddDay()

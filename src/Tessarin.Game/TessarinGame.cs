@@ -39,7 +39,7 @@ public sealed class TessarinGame
 
     // Each subsystem declares its popups in a Register(PopupRegistry) of its own; adding a subsystem's popups to
     // the game is one entry here.
-    private static readonly Action<PopupRegistry>[] _popupHooks = [ShellPopups.Register, EconomyPopups.Register];
+    private static readonly Action<PopupRegistry>[] _popupHooks = [ShellPopups.Register, EconomyPopups.Register, OnlinePopups.Register];
 
     private static readonly Lazy<PopupRegistry> _popupNames = new(MakePopups);
 
@@ -59,6 +59,7 @@ public sealed class TessarinGame
             _ => ModeArt.Pictures(),
             fonts => TargetArt.Pictures(fonts.Get(GameFonts.Tile)),
             fonts => TowerArt.Pictures(fonts.Get(GameFonts.Tile)),
+            fonts => OnlineArt.Pictures(fonts.Get(GameFonts.Tile)),
         ];
 
     private static readonly Lazy<SceneRegistry> _scenes = new(() =>

@@ -143,8 +143,8 @@ public sealed class NetMgr
     /// <summary>Asks the ranking of a level's best scores.</summary>
     public void QueryRank(int level, Action<JsonNode?> callback) => PostRequest(rankUrl, WithUid(("level", level)), callback, null);
 
-    /// <summary>Asks the leaderboard at <paramref name="path"/> (<see cref="getBillboardDay"/>, week or month).</summary>
-    public void QueryBillboard(string path, Action<JsonNode?> callback) => PostRequest(path, WithUid(), callback, null);
+    /// <summary>Asks the leaderboard at <paramref name="path"/> (<see cref="getBillboardDay"/>, week or month); <paramref name="failCallback"/> lets a screen say it has nothing to show.</summary>
+    public void QueryBillboard(string path, Action<JsonNode?> callback, Action? failCallback = null) => PostRequest(path, WithUid(), callback, failCallback);
 
     /// <summary>Updates the player's leaderboard entries: silver stars, stars, level and the day, week and month silver stars.</summary>
     public void UpdateBillboard(int yin, int star, int level, int dayyin, int weekyin, int monthyin) =>

@@ -28,19 +28,21 @@ public sealed class Ranker : HeadStrip<RankHead>
     private readonly int _level;
     private bool _scrolling;
 
-    /// <summary>The strip of level <paramref name="level"/>, <paramref name="width"/> canvas units wide.</summary>
+    /// <summary>The strip of level <paramref name="level"/>, <paramref name="width"/> canvas units wide, below the place it fills.</summary>
     public Ranker(int level, float width = 750f)
-        : base(nameof(Ranker), new Vector2(width, 300f), Spacing)
+        : base(nameof(Ranker), new Vector2(width, Height), Spacing)
     {
         _level = level;
-        var title = UiKit.Title(this, "LEVEL " + level.ToString(CultureInfo.InvariantCulture) + " RANKING", 30f, Palette.GoldLight,
-            new Vector2(0f, 128f), new Vector2(420f, 44f), "Title");
-        title.Label.RichText = false;
-        BtnNo1 = JumpButton("BtnNo1", new Vector2(-width / 2f + 70f, 128f), OnlineArt.Crown, OnClickNo1);
-        BtnMe = JumpButton("BtnMe", new Vector2(width / 2f - 70f, 128f), OnlineArt.Target, OnClickMe);
-        // The heads below the title row.
-        scrollView.OffsetMax = new Vector2(0f, -50f);
+        // Under the result's buttons, as low as the screen allows; the jump buttons at both ends.
+        AnchoredPosition = new Vector2(0f, -90f);
+        BtnNo1 = JumpButton("BtnNo1", new Vector2(-width / 2f + 34f, 0f), OnlineArt.Crown, OnClickNo1);
+        BtnMe = JumpButton("BtnMe", new Vector2(width / 2f - 34f, 0f), OnlineArt.Target, OnClickMe);
+        scrollView.OffsetMin = new Vector2(68f, 0f);
+        scrollView.OffsetMax = new Vector2(-68f, 0f);
     }
+
+    /// <summary>Height of the strip.</summary>
+    public const float Height = 134f;
 
     /// <summary>Scrolls to the first place.</summary>
     public Button BtnNo1 { get; }
@@ -168,16 +170,16 @@ public sealed class Ranker : HeadStrip<RankHead>
 
     private Button JumpButton(string name, Vector2 at, string icon, Action click)
     {
-        var button = UiKit.IconButton(this, OnlineArt.TabOff, at, click, new Vector2(110f, 62f), name);
+        var button = UiKit.IconButton(this, OnlineArt.TabOff, at, click, new Vector2(62f, 124f), name);
         button.Type = ImageType.Sliced;
-        UiKit.Picture(button, icon, new Vector2(0f, 4f), new Vector2(48f, 40f));
+        UiKit.Picture(button, icon, new Vector2(0f, 4f), new Vector2(44f, 36f));
         return button;
     }
 }
 
 /// <summary>
-/// One head of the level ranking: rank, avatar and score, with the name under it; the player's own head shows a "ME"
-/// tag and an edit mark instead of the name.
+/// One head of the level ranking: the avatar, with the rank, the name and the score beside it; the player's own head
+/// shows a "ME" tag and an edit mark instead of the name.
 /// </summary>
 public sealed class RankHead : Button
 {
@@ -189,20 +191,20 @@ public sealed class RankHead : Button
         : base(nameof(RankHead))
     {
         UId = uid;
-        SizeDelta = new Vector2(210f, 250f);
+        IsMe = isMe;
+        SizeDelta = new Vector2(228f, 128f);
         Color = Engine.Graphics.Color.White.WithAlpha(0f);
-        UiKit.Sliced(this, isMe ? OnlineArt.RowMe : OnlineArt.Row, new Vector2(0f, 0f), new Vector2(200f, 240f), "Card");
-        UiKit.Text(this, rank.ToString(CultureInfo.InvariantCulture), 30f, Palette.LetterInk, new Vector2(0f, 92f), new Vector2(160f, 40f), name: "TxtRank");
-        Avatar = AddChild(new Avatar(104f) { AnchoredPosition = new Vector2(0f, 22f) });
-        _name = UiKit.Text(this, "", 26f, Palette.LetterInk, new Vector2(0f, -54f), new Vector2(180f, 36f), name: "TxtName");
+        UiKit.Sliced(this, isMe ? OnlineArt.RowMe : OnlineArt.Row, Vector2.Zero, new Vector2(224f, 124f), "Card");
+        Avatar = AddChild(new Avatar(82f) { AnchoredPosition = new Vector2(-56f, 3f) });
+        UiKit.Text(this, "#" + rank.ToString(CultureInfo.InvariantCulture), 26f, Palette.LetterInk, new Vector2(44f, 34f), new Vector2(112f, 32f), HorizontalAlign.Left, "TxtRank");
+        _name = UiKit.Text(this, "", 24f, Palette.LetterInk, new Vector2(44f, 2f), new Vector2(112f, 32f), HorizontalAlign.Left, "TxtName");
         _name.RichText = false;
-        UiKit.Picture(this, "Map/star_silver", new Vector2(-34f, -90f), new Vector2(34f, 34f), "Star");
-        UiKit.Text(this, score.ToString(CultureInfo.InvariantCulture), 28f, Palette.LetterInk, new Vector2(22f, -90f), new Vector2(90f, 36f), HorizontalAlign.Left, "TxtScore");
-        _me = UiKit.Picture(this, OnlineArt.MeTag, new Vector2(0f, -54f), new Vector2(64f, 36f), "Me");
-        _edit = UiKit.Picture(this, OnlineArt.Edit, new Vector2(56f, 66f), new Vector2(40f, 40f), "EditMark");
+        UiKit.Picture(this, "Map/star_silver", new Vector2(2f, -32f), new Vector2(30f, 30f), "Star");
+        UiKit.Text(this, score.ToString(CultureInfo.InvariantCulture), 24f, Palette.LetterInk, new Vector2(64f, -32f), new Vector2(86f, 32f), HorizontalAlign.Left, "TxtScore");
+        _me = UiKit.Picture(this, OnlineArt.MeTag, new Vector2(30f, 2f), new Vector2(58f, 32f), "Me");
+        _edit = UiKit.Picture(this, OnlineArt.Edit, new Vector2(-22f, 38f), new Vector2(36f, 36f), "EditMark");
         _me.SetActive(isMe);
         _edit.SetActive(isMe);
-        IsMe = isMe;
     }
 
     /// <summary>The player the head shows.</summary>

@@ -102,13 +102,18 @@ public sealed class MenuProfile : Button
     /// <summary>The red dot of new collectibles.</summary>
     public Image goRedDot { get; }
 
-    protected override void OnAwake() => TavEventMgr.Register<TavEventProfile>(OnUpdateProfile);
+    protected override void OnAwake()
+    {
+        TavEventMgr.Register<TavEventProfile>(OnUpdateProfile);
+        UpdateProfile();
+    }
 
     protected override void OnDestroy() => TavEventMgr.UnRegister<TavEventProfile>(OnUpdateProfile);
 
-    protected override void OnStart() => UpdateProfile();
+    protected override void Update(float dt) => UpdateRedDot();
 
-    protected override void Update(float dt)
+    // A new tile skin or avatar frame waits to be seen on the profile.
+    private void UpdateRedDot()
     {
         var gd = GameData.Instance;
         goRedDot.SetActive(gd.IsNewTile() || gd.IsNewFrame());
@@ -122,6 +127,7 @@ public sealed class MenuProfile : Button
         me.Picture = user.Picture;
         me.Frame = user.HeadFrame;
         me.SetActive(GameData.Instance.CurLevel > OnlineSlots.RankOpenLevel);
+        UpdateRedDot();
     }
 
     private void OnUpdateProfile(TavEventProfile e) => UpdateProfile();

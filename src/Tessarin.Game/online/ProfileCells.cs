@@ -102,7 +102,10 @@ public abstract class CollectibleCell : Button
 
     private static Engine.Rendering.ArtRegistry GameHostArt => Engine.Hosting.GameHost.Current.Art;
 
-    /// <summary>Before it starts: <paramref name="n"/> of the pieces held were just added, and are counted in with an animation.</summary>
+    /// <summary>
+    /// Before it starts: <paramref name="n"/> pieces were just won and are counted in with an animation on top of those
+    /// held when the cell starts (the progress may take them in meanwhile; the lock follows it at the end).
+    /// </summary>
     public void SetAddNum(int n) => _addNum = n;
 
     /// <summary>Marks or unmarks the cell as the one in use: a tick instead of its progress.</summary>
@@ -120,7 +123,7 @@ public abstract class CollectibleCell : Button
             ShowState(Held);
             return;
         }
-        var before = Math.Max(0, Held - _addNum);
+        var before = Held;
         if (before >= Needed)
         {
             ShowState(Held);

@@ -26,7 +26,7 @@ public sealed class PlayHost : IDisposable
     public PlayHost(DateTime? start = null, string? dataDir = null, bool loadTables = true, IGameServerTransport? server = null)
     {
         _server = server;
-        Fakes = new FakeServices(server);
+        Fakes = new FakeServices(server: server);
         _ownsFolder = dataDir is null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("tessarin-play-").FullName;
         Clock = new FakeTimeProvider(new DateTimeOffset(start ?? new DateTime(2026, 3, 10, 9, 30, 0), TimeSpan.Zero));

@@ -10,13 +10,16 @@ namespace Tessarin.Game.Tests.Support.Fakes;
 /// </summary>
 public sealed class FakeServices
 {
-    /// <summary>Fakes of every service; the game server is <paramref name="server"/> when one is given (a real one in tests against it).</summary>
-    public FakeServices(IGameServerTransport? server = null)
+    /// <summary>
+    /// Fakes of every service; <paramref name="store"/>, when given, sells in place of the fake store, and
+    /// <paramref name="server"/> stands in for the game server (a real one in tests against it).
+    /// </summary>
+    public FakeServices(IStoreService? store = null, IGameServerTransport? server = null)
     {
         Services = new GameServices
         {
             Server = server ?? Server,
-            Store = Store,
+            Store = store ?? Store,
             Ads = Ads,
             Events = Events,
             Progression = Progression,

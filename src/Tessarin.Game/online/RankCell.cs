@@ -65,14 +65,7 @@ public sealed class RankCell : UINode
         _rank.SetActive(!top);
         _name.Color = top ? TopColors[data.rank - 1] : Palette.LetterInk;
         _score.Text = data.score.ToString(CultureInfo.InvariantCulture);
-        if (data.IsKnown)
-            ShowPlayer(data);
-        else
-            lookup.Ask(data.uid, info =>
-            {
-                data.Fill(info);
-                ShowPlayer(data);
-            });
+        data.WhenKnown(lookup, ShowPlayer);
     }
 
     private void ShowPlayer(RankCellData data)

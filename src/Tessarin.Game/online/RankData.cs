@@ -37,6 +37,21 @@ public sealed class RankCellData
 
     /// <summary>Takes name, picture and frame from a user-info reply about this entry.</summary>
     public void Fill(PlayerInfo info) => (name, strTx, decoration) = (info.Name, info.Picture, info.Decoration);
+
+    /// <summary>Calls <paramref name="show"/> with the entry once its player is known: at once, or after <paramref name="lookup"/> asked the server.</summary>
+    public void WhenKnown(PlayerLookup lookup, Action<RankCellData> show)
+    {
+        if (IsKnown)
+        {
+            show(this);
+            return;
+        }
+        lookup.Ask(uid, info =>
+        {
+            Fill(info);
+            show(this);
+        });
+    }
 }
 
 /// <summary>One tab of the leaderboard screen: its request path, and its players once the reply arrived.</summary>

@@ -317,14 +317,7 @@ public sealed class PodiumPlace : UINode
         _name.Text = "";
         Avatar.Picture = "";
         Avatar.Frame = 0;
-        if (data.IsKnown)
-            ShowPlayer(data);
-        else
-            lookup.Ask(data.uid, info =>
-            {
-                data.Fill(info);
-                ShowPlayer(data);
-            });
+        data.WhenKnown(lookup, ShowPlayer);
     }
 
     private void ShowPlayer(RankCellData data)

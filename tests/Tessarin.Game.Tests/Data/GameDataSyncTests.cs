@@ -20,6 +20,19 @@ public sealed class GameDataSyncTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    /// <summary>Replies the test gives by hand, one per request, in order.</summary>
+    private List<TaskCompletionSource<ServerReply>> HoldReplies()
+    {
+        var replies = new List<TaskCompletionSource<ServerReply>>();
+        _game.Fakes.Server.ReplyAsync = _ =>
+        {
+            var reply = new TaskCompletionSource<ServerReply>();
+            replies.Add(reply);
+            return reply.Task;
+        };
+        return replies;
+    }
+
     /// <summary>The server confirms the upload now in flight.</summary>
     private void Confirm() => _gd.UploadCallback(_gd.diff);
 
@@ -143,13 +156,7 @@ public sealed class GameDataSyncTests : IDisposable
     [Fact]
     public void A_confirmation_marks_as_saved_only_what_its_own_upload_carried()
     {
-        var replies = new List<TaskCompletionSource<ServerReply>>();
-        _game.Fakes.Server.ReplyAsync = _ =>
-        {
-            var reply = new TaskCompletionSource<ServerReply>();
-            replies.Add(reply);
-            return reply.Task;
-        };
+        var replies = HoldReplies();
         _gd.Upload(true);
         _gd.SetLevel(3, 40, 1, false, false);
         _gd.AddItem(Game.Rules.TavItem.ItemHint, 2);
@@ -170,13 +177,7 @@ public sealed class GameDataSyncTests : IDisposable
     [Fact]
     public void Confirmations_that_arrive_out_of_order_still_leave_nothing_unsent()
     {
-        var replies = new List<TaskCompletionSource<ServerReply>>();
-        _game.Fakes.Server.ReplyAsync = _ =>
-        {
-            var reply = new TaskCompletionSource<ServerReply>();
-            replies.Add(reply);
-            return reply.Task;
-        };
+        var replies = HoldReplies();
         _gd.Upload(true);
         _gd.SetLevel(2, 99, 3, true, false);
         _gd.Upload(false);

@@ -146,6 +146,7 @@ public sealed class LiveServerTests(LiveServer server) : IClassFixture<LiveServe
     public async Task A_notice_for_the_player_is_shown_once()
     {
         using var play = SignedIn();
+        play.WaitFor("TavLogin");
         var shown = new List<string>();
         TavEventMgr.Register<EventShowNotice>(n => shown.Add(n.msg));
         await server.NoticeAsync(UserMgr.Instance.UId, "Double stars <b>tonight</b>");
@@ -156,6 +157,9 @@ public sealed class LiveServerTests(LiveServer server) : IClassFixture<LiveServe
         play.Host.StepFrames(2);
 
         Assert.Equal(["Double stars <b>tonight</b>"], shown);
+        var banner = play.Host.Scenes.Current.RootCanvas.FindInSubtree<Game.Shell.Notice>();
+        Assert.NotNull(banner);
+        Assert.Equal(("Double stars <b>tonight</b>", false), (banner.Text.Text, banner.Text.RichText));
     }
 
     [Fact]

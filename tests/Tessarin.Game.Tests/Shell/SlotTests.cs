@@ -57,6 +57,7 @@ public sealed class SlotTests : IDisposable
     public void The_level_hooks_run_in_their_order_when_the_level_starts()
     {
         var ran = new List<string>();
+        // Places of the build's own features are taken: this game gets an empty registry.
         _root.Host.Services.Set(new SlotRegistry());
         foreach (var slot in SlotNames.Level)
             Slots.Add(slot, new SlotFeature(() => { ran.Add(slot); return false; }, p => p));

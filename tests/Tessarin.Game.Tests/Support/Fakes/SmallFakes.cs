@@ -55,3 +55,13 @@ public sealed class FakePictures : IPictureLoader
         return Task.FromResult(Pictures.TryGetValue(address, out var bytes) ? new PictureAnswer(bytes, null) : new PictureAnswer(null, "no picture in tests"));
     }
 }
+
+/// <summary>A decoder that makes a 4 × 4 picture of any bytes except those starting with 0, which it refuses.</summary>
+public sealed class FakePictureDecoder : IPictureDecoder
+{
+    public Engine.Graphics.Bitmap? Decode(byte[] bytes, int maxSide, out string? problem)
+    {
+        problem = bytes is [0, ..] or [] ? "not a picture" : null;
+        return problem is null ? new Engine.Graphics.Bitmap(4, 4) : null;
+    }
+}

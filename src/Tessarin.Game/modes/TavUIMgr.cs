@@ -25,7 +25,7 @@ namespace Tessarin.Game.Modes;
 public sealed class TavUIMgr : UINode
 {
     private TavLevel _curLevel = null!;
-    private int _curShowMagNum;
+    private BlankCounter _blanks = null!;
     private bool isShowPlane;
 
     public TavUIMgr(TavGameChoose board)
@@ -130,13 +130,13 @@ public sealed class TavUIMgr : UINode
 
     protected override void OnAwake()
     {
-        _curShowMagNum = GameData.Instance.GetItemNum(TavItem.ItemMag);
+        _blanks = new BlankCounter(TxtMagNum);
         SwapMgr.EventShowFree.AddListener(ShowShop);
-        TavEventMgr.Register<TavEventParaItemShow>(MsgItem);
+        TavEventMgr.Register<TavEventParaItemShow>(_blanks.OnItemShow);
         BtnMag.Sprite = Host!.Art.Get(BoardArt.ButtonMag);
     }
 
-    protected override void OnDestroy() => TavEventMgr.UnRegister<TavEventParaItemShow>(MsgItem);
+    protected override void OnDestroy() => TavEventMgr.UnRegister<TavEventParaItemShow>(_blanks.OnItemShow);
 
     protected override void OnStart()
     {
@@ -145,8 +145,8 @@ public sealed class TavUIMgr : UINode
         UpdateMagNum();
         SwapMgr.EventSwap.AddListener(OnSwapClick);
         GameChoose.OnChoose.AddListener(OnChoose);
-        GameChoose.OnMagUse.AddListener(OnMagUse);
-        GameChoose.OnMagPrep.AddListener(OnMagPrep);
+        GameChoose.OnMagUse.AddListener(use => _blanks.OnMagUse(use, Game.GaData));
+        GameChoose.OnMagPrep.AddListener(_blanks.OnMagPrep);
     }
 
     protected override void Update(float dt) => Operate.UpdateShuffle(GameChoose.IsSelected());
@@ -168,7 +168,7 @@ public sealed class TavUIMgr : UINode
     public void UpdateLevel() => TxtLevel.Text = "LEVEL " + _curLevel.LevIndex.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The blank-tile counter: "x" and the count shown.</summary>
-    public void UpdateMagNum() => TxtMagNum.Text = "x" + _curShowMagNum.ToString(CultureInfo.InvariantCulture);
+    public void UpdateMagNum() => _blanks.Show();
 
     /// <summary>Hands the result to the result scene and opens it.</summary>
     public void ShowComplete(TavCompleteData dat)
@@ -183,57 +183,21 @@ public sealed class TavUIMgr : UINode
     public void OnHintClick()
     {
         Acted();
-        var mgr = TavMgr.GetInstance();
-        var gd = GameData.Instance;
-        mgr.PlayAudio(TavSound.ButtonForwards);
-        var items = gd.GetItemNum(TavItem.ItemHint);
-        if (gd.Diamond < mgr.CostHint && items <= 0)
-        {
-            mgr.PlayAudio(TavSound.PopupWindow);
-            ShowShop(3);
-            return;
-        }
-        if (!GameChoose.Hint())
-            return;
-        if (items <= 0)
-        {
-            Game.GaData.AddHint(HintTy.Dia);
-            TavEventMgr.Send(new TavEventParaDiamond { add = -mgr.CostHint });
-            NetMgr.Instance.LogDiamond(-mgr.CostHint, 6);
-        }
-        else
-        {
-            Game.GaData.AddHint(HintTy.Item);
-            TavEventMgr.Send(new TavEventParaItem { item = TavItem.ItemHint, add = -1, IsPlayAc = false });
-        }
-        mgr.UseItem();
+        LevelItems.Hint(GameChoose, Game.GaData, ShowShop);
     }
 
     /// <summary>The blank tile: the letter picker, or the shop when the player holds none.</summary>
     public void OnMagnumClick()
     {
         Acted();
-        TavMgr.GetInstance().PlayAudio(TavSound.PopupWindow);
-        if (GameData.Instance.GetItemNum(TavItem.ItemMag) <= 0)
-        {
-            ShowShop(5);
-            return;
-        }
-        GameChoose.OpenMag();
+        LevelItems.Magnum(GameChoose, ShowShop);
     }
 
     /// <summary>A swap was asked for (0 free, 1 paid and already charged); the snapshot keeps the new rack.</summary>
     public void OnSwapClick(int ty)
     {
         Acted();
-        if (GameChoose.Swap(ty == 0))
-        {
-            if (ty == 1)
-                Game.GaData.AddDiaSwap();
-            else
-                Game.GaData.AddSwap();
-            TavMgr.GetInstance().UseItem();
-        }
+        LevelItems.Swap(GameChoose, Game.GaData, ty);
         Game.SaveGame();
     }
 
@@ -270,37 +234,6 @@ public sealed class TavUIMgr : UINode
     }
 
     private void OnChoose(int idx, string word) => buttonDict.SetActive(true);
-
-    private void OnMagPrep()
-    {
-        _curShowMagNum--;
-        UpdateMagNum();
-    }
-
-    private void OnMagUse(bool use)
-    {
-        if (use)
-        {
-            TavEventMgr.Send(new TavEventParaItem { item = TavItem.ItemMag, add = -1 });
-            Game.GaData.AddBlank();
-            TavMgr.GetInstance().UseItem();
-            GameAanalysisMgr.Instance.AddUseBlank(1);
-            _curShowMagNum = GameData.Instance.GetItemNum(TavItem.ItemMag);
-        }
-        else
-        {
-            _curShowMagNum++;
-        }
-        UpdateMagNum();
-    }
-
-    private void MsgItem(TavEventParaItemShow p)
-    {
-        if (p.item != TavItem.ItemMag)
-            return;
-        _curShowMagNum += p.add;
-        UpdateMagNum();
-    }
 
     /// <summary>Opens the shop and logs where from.</summary>
     public void ShowShop(int type)

@@ -54,6 +54,22 @@ internal static class LevelItems
         board.OpenMag();
     }
 
+    /// <summary>
+    /// Charges a retry bought on a result screen, <see cref="TavMgr.RetryNeedDiamond"/> diamonds; with fewer the shop
+    /// opens and nothing is charged. True when it was paid.
+    /// </summary>
+    public static bool PayRetry()
+    {
+        if (GameData.Instance.Diamond < TavMgr.RetryNeedDiamond)
+        {
+            Economy.GameMgr.GetInstance()?.ShowShop();
+            return false;
+        }
+        TavEventMgr.Send(new TavEventParaDiamond { add = -TavMgr.RetryNeedDiamond, IsPlayAc = true });
+        NetMgr.Instance.LogDiamond(-TavMgr.RetryNeedDiamond, 9);
+        return true;
+    }
+
     /// <summary>A swap was asked for (0 free, 1 paid and already charged); counted when the board swapped.</summary>
     public static void Swap(GameChoose board, GADesignData ga, int ty)
     {

@@ -9,6 +9,9 @@ using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Modes.Art;
+using Tessarin.Game.Modes.Target.Art;
+using Tessarin.Game.Modes.Tower.Art;
+using Tessarin.Game.Modes.Tower.Lab;
 using Tessarin.Game.Modes.Tower;
 using Tessarin.Game.Online;
 using Tessarin.Game.Platform;
@@ -31,7 +34,7 @@ public sealed class TessarinGame
 
     // Each subsystem declares its scenes in a Register(SceneRegistry) of its own; adding a subsystem's scenes to
     // the game is one entry here.
-    private static readonly Action<SceneRegistry>[] _sceneHooks = [ShellScenes.Register, ModeScenes.Register, BoardLab.Register];
+    private static readonly Action<SceneRegistry>[] _sceneHooks = [ShellScenes.Register, ModeScenes.Register, BoardLab.Register, DailyArtScene.Register];
 
     // Each subsystem declares its popups in a Register(PopupRegistry) of its own; adding a subsystem's popups to
     // the game is one entry here.
@@ -53,6 +56,8 @@ public sealed class TessarinGame
             fonts => ArtCatalog.Pictures(fonts.Get(GameFonts.Tile)),
             fonts => BoardArt.Pictures(fonts.Get(GameFonts.Tile)),
             _ => ModeArt.Pictures(),
+            _ => TargetArt.Pictures(),
+            fonts => TowerArt.Pictures(fonts.Get(GameFonts.Tile)),
         ];
 
     private static readonly Lazy<SceneRegistry> _scenes = new(() =>

@@ -9,10 +9,11 @@ using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Modes.Art;
+using Tessarin.Game.Modes.Target;
 using Tessarin.Game.Modes.Target.Art;
+using Tessarin.Game.Modes.Tower;
 using Tessarin.Game.Modes.Tower.Art;
 using Tessarin.Game.Modes.Tower.Lab;
-using Tessarin.Game.Modes.Tower;
 using Tessarin.Game.Online;
 using Tessarin.Game.Platform;
 using Tessarin.Game.Services;
@@ -34,17 +35,17 @@ public sealed class TessarinGame
 
     // Each subsystem declares its scenes in a Register(SceneRegistry) of its own; adding a subsystem's scenes to
     // the game is one entry here.
-    private static readonly Action<SceneRegistry>[] _sceneHooks = [ShellScenes.Register, ModeScenes.Register, BoardLab.Register, DailyArtScene.Register];
+    private static readonly Action<SceneRegistry>[] _sceneHooks = [ShellScenes.Register, ModeScenes.Register, BoardLab.Register, DailyArtScene.Register, TargetMode.Register, TowerMode.Register];
 
     // Each subsystem declares its popups in a Register(PopupRegistry) of its own; adding a subsystem's popups to
     // the game is one entry here.
-    private static readonly Action<PopupRegistry>[] _popupHooks = [ShellPopups.Register, EconomyPopups.Register];
+    private static readonly Action<PopupRegistry>[] _popupHooks = [ShellPopups.Register, EconomyPopups.Register, TargetMode.Register, TowerMode.Register];
 
     private static readonly Lazy<PopupRegistry> _popupNames = new(MakePopups);
 
     // Each feature puts its buttons and hooks into the shared screens' places (SlotNames) in a
     // Register(SlotRegistry) of its own; adding a feature to the menu, level or result screen is one entry here.
-    private static readonly Action<SlotRegistry>[] _slotHooks = [];
+    private static readonly Action<SlotRegistry>[] _slotHooks = [TargetMode.Register, TowerMode.Register];
 
     // Each subsystem subscribes to the bus events it follows (new day, week and month, the end of a level) in a
     // Subscribe() of its own. Handlers run in this order, which is the order their effects must have.
@@ -58,6 +59,7 @@ public sealed class TessarinGame
             _ => ModeArt.Pictures(),
             _ => TargetArt.Pictures(),
             fonts => TowerArt.Pictures(fonts.Get(GameFonts.Tile)),
+            _ => TowerMode.Pictures(),
         ];
 
     private static readonly Lazy<SceneRegistry> _scenes = new(() =>

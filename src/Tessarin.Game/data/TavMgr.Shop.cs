@@ -72,4 +72,7 @@ public partial class TavMgr
 
     /// <summary>The fixed product at position <paramref name="ind"/>.</summary>
     public ShopCellInfo GetFixShop(int ind) => ListShops[ind];
+
+    /// <summary>The tower's offer: the second fixed product for a player who has bought before, else the first.</summary>
+    public ShopCellInfo GetTowerShop() => ListShops[isPurchased.val == 1 ? 1 : 0];
 }

@@ -133,4 +133,17 @@ public static class ModeScenes
         scene.RootCanvas.AddChild(game);
         scene.RootCanvas.AddChild(ui);
     }
+
+    /// <summary>
+    /// Builds a scene of another mode the way these are built: once <paramref name="pictures"/> are drawn, with the
+    /// application controller and the screen adaptation, which <paramref name="build"/> receives.
+    /// </summary>
+    internal static void BuildDrawn(Scene scene, IEnumerable<string> pictures, Action<AdaptiveCamera> build) =>
+        Drawn(scene, pictures, () => build(Prepare(scene)));
+
+    /// <summary>The pictures a board screen shows first: board, slots, the tile skin in use and the top bar.</summary>
+    internal static IEnumerable<string> BoardPictures(Scene scene) => LevelPictures(scene);
+
+    /// <summary>Draws pictures on workers in the background, for a screen the player is likely to open next.</summary>
+    internal static void DrawSoon(Scene scene, IEnumerable<string> pictures) => DrawAhead(scene, pictures);
 }

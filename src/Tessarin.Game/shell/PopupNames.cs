@@ -22,6 +22,8 @@ public static class PopupNames
     public const string FlyAwardBox = "FlyAwardBox";
     public const string VideoSurvey = "VideoSurvey";
     public const string UserProfile = "UserProfile";
+    /// <summary>The announcement of a completed avatar frame or tile skin; its argument is a <see cref="CollectibleComplete"/>.</summary>
+    public const string GetAvatorFrame = "GetAvatorFrame";
     public const string ShowRank = "ShowRank";
     public const string FirstPlay = "FirstPlay";
     public const string GameSet = "GameSet";

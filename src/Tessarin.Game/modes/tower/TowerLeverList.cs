@@ -45,8 +45,9 @@ public sealed class TowerLeverList : Popup
         UiKit.Sliced(window, "Ui/card", Vector2.Zero, window.SizeDelta, "Card");
         scrollView = window.AddChild(new ScrollView("scrollView") { MovementType = ScrollMovement.Clamped, Inertia = true });
         scrollView.Stretch();
-        scrollView.OffsetMin = new Vector2(12f, 12f);
-        scrollView.OffsetMax = new Vector2(-12f, -12f);
+        // Between the title bar and the play button.
+        scrollView.OffsetMin = new Vector2(12f, 190f);
+        scrollView.OffsetMax = new Vector2(-12f, -112f);
         content = scrollView.Content;
         content.SizeDelta = new Vector2(696f, _contentH);
         Container = content.AddChild(new UINode("Container") { AnchoredPosition = Vector2.Zero, SizeDelta = Vector2.Zero });
@@ -55,7 +56,7 @@ public sealed class TowerLeverList : Popup
         _ground = -_contentH / 2f / _towerScale + TowerDecorations.GardenGround;
 
         // The garden first, the storeys on it, then what stands in front of them.
-        Contains.Add(Picture(_tower, TowerArt.DecorationName(1), new Vector2(0f, _ground - TowerDecorations.GardenGround + TowerDecorations.Sizes[0].Y / 2f), TowerDecorations.Sizes[0]));
+        Contains.Add(Picture(_tower, TowerArt.DecorationName(1), new Vector2(0f, TowerDecorations.Sizes[0].Y / 2f - TowerDecorations.GardenGround), TowerDecorations.Sizes[0]));
         for (var floor = 1; floor <= TowerArt.FloorCount; floor++)
             ListFloors.Add(Picture(_tower, TowerArt.FloorName(floor), new Vector2(0f, Storey(floor)), TowerFloors.Size));
         Roof = Picture(_tower, TowerArt.Roof, Vector2.Zero, TowerFloors.RoofSize);
@@ -70,17 +71,22 @@ public sealed class TowerLeverList : Popup
         }
         Player = _tower.AddChild(new TowerPlayerVs());
 
-        var top = UiKit.Edge(window, "Top", top: true, 110f);
-        BtnBack = UiKit.IconButton(top, "Ui/button_round", new Vector2(-300f, -56f), OnBackClick, new Vector2(84f, 84f), "BtnBack");
+        var top = UiKit.Edge(window, "Top", top: true, 112f);
+        UiKit.Sliced(top, "Map/top_bar", Vector2.Zero, Vector2.Zero, "Band").Stretch();
+        BtnBack = UiKit.IconButton(top, "Ui/button_round", new Vector2(-300f, 0f), OnBackClick, new Vector2(84f, 84f), "BtnBack");
         UiKit.Picture(BtnBack, "Icon/back", new Vector2(0f, 3f), new Vector2(46f, 46f));
-        UiKit.Title(top, "CHALLENGE", 44f, Palette.Light, new Vector2(-20f, -56f), new Vector2(320f, 60f), "Title");
-        var star = UiKit.IconButton(top, "Icon/pill", new Vector2(240f, -56f), OnClickStar, new Vector2(180f, 60f), "BtnStar");
+        UiKit.Title(top, "CHALLENGE", 44f, Palette.Light, new Vector2(-20f, 0f), new Vector2(320f, 60f), "Title");
+        var star = UiKit.IconButton(top, "Icon/pill", new Vector2(240f, 0f), OnClickStar, new Vector2(180f, 60f), "BtnStar");
         UiKit.Picture(star, "Items/ItemStar", new Vector2(-62f, 2f), new Vector2(58f, 58f));
         textSilverStar = UiKit.Title(star, "", 32f, Palette.Light, new Vector2(18f, 2f), new Vector2(110f, 46f), "textSilverStar");
 
-        var bottom = UiKit.Edge(window, "Bottom", top: false, 300f);
-        Passers = bottom.AddChild(new SlotPlace(SlotNames.TowerPassers) { AnchoredPosition = new Vector2(0f, 210f), SizeDelta = new Vector2(680f, 120f) });
-        BtnPlay = UiKit.Button(bottom, "Ui/button_primary", new Vector2(0f, 90f), new Vector2(400f, 130f), "PLAY", 52f, OnPlayerClick, "BtnPlay");
+        var bottom = UiKit.Edge(window, "Bottom", top: false, 190f);
+        var band = UiKit.Sliced(bottom, "Map/top_bar", Vector2.Zero, Vector2.Zero, "Band");
+        band.Stretch();
+        band.LocalScale = new Vector2(1f, -1f);
+        BtnPlay = UiKit.Button(bottom, "Ui/button_primary", new Vector2(0f, -4f), new Vector2(400f, 130f), "PLAY", 52f, OnPlayerClick, "BtnPlay");
+        // Over the foot of the climb, just above the play button.
+        Passers = bottom.AddChild(new SlotPlace(SlotNames.TowerPassers) { AnchoredPosition = new Vector2(0f, 160f), SizeDelta = new Vector2(680f, 120f) });
     }
 
     public ScrollView scrollView { get; }

@@ -87,9 +87,10 @@ public sealed class TargetComplete : DailyWinPanel
     /// <summary>The day is played, the daily level moves on, and each reward is credited to where it belongs.</summary>
     protected override void Claim()
     {
-        if (_won is not { } won)
-            return;
+        // The stored record is the truth: a day may have begun since the panel opened.
         var mgr = GameTargetMgr.Instance;
+        if (_won is null || mgr.WonPuzzle.Value is not { } won || won.Level != _won.Level)
+            return;
         if (won.IsToday)
             mgr.TargetDayPlayed.setLocal(1);
         mgr.AddLevel();

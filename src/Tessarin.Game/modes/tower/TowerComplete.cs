@@ -75,9 +75,10 @@ public sealed class TowerComplete : DailyWinPanel
     /// </summary>
     protected override void Claim()
     {
-        if (_won is not { } won)
-            return;
+        // The stored record is the truth: a day may have begun since the panel opened.
         var tower = TowerMgr.Instance;
+        if (_won is null || tower.WonFloor.Value is not { } won || won.Level != _won.Level)
+            return;
         if (won.IsToday && won.Floor == tower.TodayPlay)
             tower.AddTodayLevel();
         Completed = null;

@@ -5,7 +5,8 @@ namespace Tessarin.Desktop;
 /// <summary>Parses the executable's options into <see cref="LaunchOptions"/>.</summary>
 internal static class CommandLine
 {
-    private const int _maxWindowSide = 16384;
+    // Smaller shows nothing legible; larger, doubled on a HiDPI screen, outgrows what graphics drivers can draw.
+    private const int _minWindowSide = 160, _maxWindowSide = 8192;
     private const int _minYear = 1970;
     private const int _maxYear = 9998;
 
@@ -15,7 +16,7 @@ internal static class CommandLine
           --data-dir DIR          where progress and preferences live
                                   (default: TESSARIN_DATA_DIR, else the per-user data folder + Tessarin)
           --seed N                seed of the shared random generator
-          --window WxH            initial window size, e.g. 540x960
+          --window WxH            initial window size, e.g. 540x960 (each side 160 to 8192)
           --scene NAME            start in that scene
           --level N               level to open, with --scene for a level scene
           --open NAME[:ARG]       open a registered popup over the start scene (ARG: a tab, a product...)
@@ -123,8 +124,8 @@ internal static class CommandLine
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w is >= 1 and <= _maxWindowSide && h is >= 1 and <= _maxWindowSide)
+            && w is >= _minWindowSide and <= _maxWindowSide && h is >= _minWindowSide and <= _maxWindowSide)
             return (w, h);
-        throw new LaunchException($"{name}: expected WxH, e.g. 540x960, not \"{text}\"");
+        throw new LaunchException($"{name}: expected WxH with each side from {_minWindowSide} to {_maxWindowSide}, e.g. 540x960, not \"{text}\"");
     }
 }

@@ -16,20 +16,30 @@ try
     }
     var session = Session.Prepare(options, Environment.GetEnvironmentVariable, AppContext.BaseDirectory);
     if (options.Autoplay is { } levels)
-        return AutoPlayer.Run(session.Context, session.Seed, levels, Console.Out);
-    Session.CheckStart(options);
+        return AutoPlayer.Run(session.Context, levels, Console.Out);
+    session.CheckStart(options);
 
-    using var platform = new RaylibPlatform(new RaylibPlatformOptions(session.Window.Width, session.Window.Height));
+    // A display lost while playing ends the process from inside the window system: progress is saved first.
+    Action? saveOnLoss = null;
+    using var platform = new RaylibPlatform(new RaylibPlatformOptions(session.Window.Width, session.Window.Height)
+    {
+        Fatal = line =>
+        {
+            saveOnLoss?.Invoke();
+            Console.Error.WriteLine($"Tessarin: {line}");
+        },
+    });
     if (trace is not null)
     {
         trace.WindowOpened();
         platform.FramePresented += trace.FramePresented;
     }
-    var host = new GameHost(platform, new HostOptions { Content = session.Context.Content, Seed = session.Seed });
+    var host = new GameHost(platform, new HostOptions { Content = session.Context.Content });
     if (trace is not null)
         host.Scenes.SceneChanged += scene => trace.SceneChanged(scene.Name);
     using var context = session.Context.Enter();
     var game = new TessarinGame(host, session.Context);
+    saveOnLoss = game.Shutdown;
     if (options.Open is { } popup)
         game.OpenOnStart(popup);
     game.Start(options.Scene, options.Level);

@@ -18,7 +18,7 @@ internal static class Screenshot
             ?? throw new LaunchException("--screenshot: this window keeps no pixels to save");
         try
         {
-            PngWriter.Save(image, file);
+            PictureCodec.SavePng(image, file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

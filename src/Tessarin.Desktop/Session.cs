@@ -5,7 +5,7 @@ using Tessarin.Game.Platform;
 namespace Tessarin.Desktop;
 
 /// <summary>Everything a run needs before its window opens, checked so that a bad start fails before a window shows.</summary>
-internal sealed record Session(GameContext Context, int Seed, (int Width, int Height) Window)
+internal sealed record Session(GameContext Context, (int Width, int Height) Window)
 {
     private static readonly (int, int) _defaultWindow = (540, 960);
 
@@ -23,15 +23,24 @@ internal sealed record Session(GameContext Context, int Seed, (int Width, int He
         var time = options.Now is { } start ? new StartedClock(TimeProvider.System, start) : TimeProvider.System;
         var context = new GameContext(content, dataDir, time, seed, DesktopServices.Create(settings, dataDir, time, seed));
         context.Set(settings);
-        return new Session(context, seed, options.Window ?? _defaultWindow);
+        return new Session(context, options.Window ?? _defaultWindow);
     }
 
-    /// <summary>Throws <see cref="LaunchException"/> when the game cannot open the scene, level or popup asked for.</summary>
-    public static void CheckStart(LaunchOptions options)
+    /// <summary>
+    /// Throws <see cref="LaunchException"/> when the game cannot open the scene, level or popup asked for. A level is
+    /// looked up in the tables, which are then loaded before a window opens (a damaged one throws
+    /// <see cref="ContentException"/>).
+    /// </summary>
+    public void CheckStart(LaunchOptions options)
     {
         if (TessarinGame.ProblemWithStart(options.Scene, options.Level) is { } problem)
             throw new LaunchException(options.Scene is null ? problem : $"--scene: {problem}");
         if (options.Open is { } popup && TessarinGame.ProblemWithPopup(popup) is { } unknown)
             throw new LaunchException($"--open: {unknown}");
+        if (options is not { Scene: { } scene, Level: { } level })
+            return;
+        using var entered = Context.Enter();
+        if (TessarinGame.ProblemWithLevel(scene, level) is { } missing)
+            throw new LaunchException($"--level: {missing}");
     }
 }

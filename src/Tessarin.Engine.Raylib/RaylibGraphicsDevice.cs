@@ -7,13 +7,18 @@ namespace Tessarin.Engine.RaylibBackend;
 
 /// <summary>
 /// Draws through rlgl into an offscreen target of the window's render size, then copies that to the window.
-/// The target outlives the buffer swap, so the finished frame can be read back at any time.
+/// The target outlives the buffer swap, so a frame can redraw only the regions that changed (the window's own
+/// back buffer holds undefined pixels after a swap) and the finished frame can be read back at any time.
 /// Consecutive quads with one texture go out as one draw call (rlgl batches them).
 /// </summary>
 internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 {
+    private const uint _framebuffer = 0x8D40, _readFramebuffer = 0x8CA8, _drawFramebuffer = 0x8CA9;
+    private const int _colorBufferBit = 0x4000;
+
     private readonly HashSet<RaylibTexture> _textures = [];
     private RenderTexture2D _target;
+    private RectInt? _region;
     private bool _hasFrame;
     private bool _disposed;
 
@@ -55,18 +60,26 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     public void BeginFrame(EngineColor clear)
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        EnsureTarget(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        BindTarget();
+        Clear(clear);
+    }
+
+    public bool BeginRetainedFrame(EngineColor clear)
+    {
+        if (!BindTarget())
+        {
+            Clear(clear);
+            return false;
+        }
+        return true;
+    }
+
+    public void BeginRegion(RectInt region, EngineColor clear)
+    {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(_target.Id);
-        UseScreenSpace(_target.Texture.Width, _target.Texture.Height);
-        // Mirrored sprites wind the other way; nothing here is ever back-facing.
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-        Rlgl.DisableScissorTest();
-        var c = Premultiply(clear);
-        Rlgl.ClearColor(c.R, c.G, c.B, c.A);
-        Rlgl.ClearScreenBuffers();
+        _region = region;
+        Scissor(region);
+        Clear(clear);
     }
 
     public void DrawQuads(ITexture texture, ReadOnlySpan<Vertex> vertices)
@@ -90,43 +103,34 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public void SetClip(RectInt? clip)
     {
         Rlgl.DrawRenderBatchActive();
-        if (clip is not { } r)
+        var limit = (clip, _region) switch
         {
+            ({ } c, { } r) => c.Intersect(r),
+            ({ } c, null) => c,
+            (null, { } r) => r,
+            _ => (RectInt?)null,
+        };
+        if (limit is { } l)
+            Scissor(l);
+        else
             Rlgl.DisableScissorTest();
-            return;
-        }
-        var height = _target.Texture.Height;
-        var x = Math.Max(0, r.X);
-        var y = Math.Max(0, r.Y);
-        var right = Math.Max(x, r.X + r.Width);
-        var bottom = Math.Max(y, r.Y + r.Height);
-        Rlgl.EnableScissorTest();
-        // GL counts scissor rows from the bottom.
-        Rlgl.Scissor(x, height - bottom, right - x, bottom - y);
     }
 
     public void EndFrame()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
+        _region = null;
         Rlgl.DisableFramebuffer();
 
+        // A framebuffer blit of one size and format is a plain copy for the driver, much cheaper than a textured
+        // quad over the whole window.
         var w = _target.Texture.Width;
         var h = _target.Texture.Height;
-        UseScreenSpace(w, h);
-        Rlgl.ClearColor(0, 0, 0, 255);
-        Rlgl.ClearScreenBuffers();
-        // The target's rows are stored bottom-up, so its top edge is at v = 1.
-        Rlgl.SetTexture(_target.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(0, 0);
-        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(w, 0);
-        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(w, h);
-        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(0, h);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(_readFramebuffer, _target.Id);
+        Rlgl.BindFramebuffer(_drawFramebuffer, 0);
+        NativeRlgl.BlitFramebuffer(0, 0, w, h, 0, 0, w, h, _colorBufferBit);
+        Rlgl.BindFramebuffer(_framebuffer, 0);
         _hasFrame = true;
     }
 
@@ -194,23 +198,60 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Raylib.SetTextureFilter(native, TextureFilter.Trilinear);
     }
 
-    private void EnsureTarget(int width, int height)
+    // Draws into the frame target from now on; false when the target is new, so it holds no last frame.
+    private bool BindTarget()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        bool kept = EnsureTarget(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) && _hasFrame;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(_target.Id);
+        UseScreenSpace(_target.Texture.Width, _target.Texture.Height);
+        // Mirrored sprites wind the other way; nothing here is ever back-facing.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.DisableScissorTest();
+        _region = null;
+        return kept;
+    }
+
+    private static void Clear(EngineColor clear)
+    {
+        var c = Premultiply(clear);
+        Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    private void Scissor(RectInt r)
+    {
+        var height = _target.Texture.Height;
+        var x = Math.Max(0, r.X);
+        var y = Math.Max(0, r.Y);
+        var right = Math.Max(x, r.X + r.Width);
+        var bottom = Math.Max(y, r.Y + r.Height);
+        Rlgl.EnableScissorTest();
+        // GL counts scissor rows from the bottom.
+        Rlgl.Scissor(x, height - bottom, right - x, bottom - y);
+    }
+
+    // False when the target had to be made anew.
+    private bool EnsureTarget(int width, int height)
     {
         // A minimised window reports no pixels; keep drawing into the old target until it comes back.
         if (width <= 0 || height <= 0)
         {
             if (_target.Id != 0)
-                return;
+                return true;
             (width, height) = (Math.Max(1, width), Math.Max(1, height));
         }
         if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height)
-            return;
+            return true;
         if (_target.Id != 0)
             Raylib.UnloadRenderTexture(_target);
         _target = Raylib.LoadRenderTexture(width, height);
         if (_target.Id == 0)
             throw new InvalidOperationException($"cannot make a {width}x{height} frame target");
         _hasFrame = false;
+        return false;
     }
 
     private static void UseScreenSpace(int width, int height)

@@ -21,7 +21,10 @@ public sealed class RaylibPlatform : IPlatform
     private (Vector2 Position, int Width, int Height) _windowed;
     private bool _disposed;
 
-    /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when there is no display.</summary>
+    /// <summary>
+    /// Opens the window; throws <see cref="WindowUnavailableException"/> when there is no display or it cannot give
+    /// an OpenGL window. A failure the checks could not foresee ends the process through <see cref="RaylibPlatformOptions.Fatal"/>.
+    /// </summary>
     public RaylibPlatform(RaylibPlatformOptions options)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(options.Width);
@@ -30,12 +33,13 @@ public sealed class RaylibPlatform : IPlatform
         if (_windowOpen)
             throw new InvalidOperationException("a window is already open in this process");
 
+        WindowWatch.Watch(options.Fatal ?? Console.Error.WriteLine);
         if (DisplayProbe.WhyNoDisplay() is { } reason)
             throw new WindowUnavailableException($"cannot open a window: {reason}");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        WindowWatch.OpenWindow(options);
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("cannot open a window: the graphics driver refused one");
         _windowOpen = true;

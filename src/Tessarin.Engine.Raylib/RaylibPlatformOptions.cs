@@ -5,4 +5,12 @@ namespace Tessarin.Engine.RaylibBackend;
 /// <param name="Height">Initial client height in window units.</param>
 /// <param name="Title">Text of the title bar.</param>
 /// <param name="FramesPerSecond">Frame rate the window paces itself to when vsync does not.</param>
-public sealed record RaylibPlatformOptions(int Width = 540, int Height = 960, string Title = "Tessarin", int FramesPerSecond = 60);
+public sealed record RaylibPlatformOptions(int Width = 540, int Height = 960, string Title = "Tessarin", int FramesPerSecond = 60)
+{
+    /// <summary>
+    /// Told one line when the window system fails in a way the process cannot go on from: the window cannot be made
+    /// as it opens, or the display goes away later. The process exits with code 1 when it returns. By default the
+    /// line goes to standard error.
+    /// </summary>
+    public Action<string>? Fatal { get; init; }
+}

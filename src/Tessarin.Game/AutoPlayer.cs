@@ -38,9 +38,9 @@ public sealed class AutoPlayer(HeadlessHost host, TextWriter output)
     /// The automatic player of the executable: the game started headless from its first scene on the context's
     /// data, <paramref name="levels"/> levels played, progress saved. Returns the exit code, 0.
     /// </summary>
-    public static int Run(GameContext context, int seed, int levels, TextWriter output)
+    public static int Run(GameContext context, int levels, TextWriter output)
     {
-        var host = new HeadlessHost(new HeadlessOptions { Content = context.Content, Seed = seed, AudioAvailable = false });
+        var host = new HeadlessHost(new HeadlessOptions { Content = context.Content, AudioAvailable = false });
         using var scope = context.Enter();
         var game = new TessarinGame(host, context);
         game.Start();

@@ -16,6 +16,7 @@ using Tessarin.Game.Modes.Tower.Art;
 using Tessarin.Game.Modes.Tower.Lab;
 using Tessarin.Game.Online;
 using Tessarin.Game.Platform;
+using Tessarin.Game.Rules;
 using Tessarin.Game.Services;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
@@ -57,7 +58,7 @@ public sealed class TessarinGame
             fonts => ArtCatalog.Pictures(fonts.Get(GameFonts.Tile)),
             fonts => BoardArt.Pictures(fonts.Get(GameFonts.Tile)),
             _ => ModeArt.Pictures(),
-            _ => TargetArt.Pictures(),
+            fonts => TargetArt.Pictures(fonts.Get(GameFonts.Tile)),
             fonts => TowerArt.Pictures(fonts.Get(GameFonts.Tile)),
             _ => TowerMode.Pictures(),
         ];
@@ -142,9 +143,29 @@ public sealed class TessarinGame
     }
 
     /// <summary>
+    /// Why level scene <paramref name="scene"/> cannot open <paramref name="level"/> (for the tower, the floor counted
+    /// from 1), as one line for the player; null when it can. Loads the dictionary and the tables into the current
+    /// game, as opening the scene directly would.
+    /// </summary>
+    public static string? ProblemWithLevel(string scene, int level)
+    {
+        var type = Scenes.LevelTypeOf(scene) ?? throw new ArgumentException($"scene \"{scene}\" plays no level", nameof(scene));
+        var mgr = TavMgr.GetInstance();
+        mgr.EnsureLoaded();
+        var (count, what) = type switch
+        {
+            GameTy.Tower => (TowerTable.Instance.Floors.Count, "floors"),
+            GameTy.Target => (DailyPuzzleTable.Instance.Levels.Count, "daily puzzles"),
+            _ => (mgr.ListLevels.Count, "levels"),
+        };
+        return level >= 1 && level <= count ? null : $"level {level} does not exist; \"{scene}\" plays {what} 1 to {count}";
+    }
+
+    /// <summary>
     /// Starts the account and the survey wall (the first time), creates the sound player and opens a scene; a level
     /// scene plays <paramref name="level"/> (for the tower, the floor counted from 1), else the player's current
-    /// level. Throws <see cref="ArgumentException"/> with <see cref="ProblemWithStart"/>'s text.
+    /// level. Throws <see cref="ArgumentException"/> with the text of <see cref="ProblemWithStart"/> or
+    /// <see cref="ProblemWithLevel"/>.
     /// </summary>
     public void Start(string? scene = null, int? level = null)
     {
@@ -153,6 +174,8 @@ public sealed class TessarinGame
         var name = scene ?? FirstScene;
         using (_context.Enter())
         {
+            if (level is { } asked && ProblemWithLevel(name, asked) is { } missing)
+                throw new ArgumentException(missing);
             StartServices();
             if (Scenes.LevelTypeOf(name) is { } type)
             {

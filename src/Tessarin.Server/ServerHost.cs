@@ -104,6 +104,7 @@ internal sealed class ServerHost : IAsyncDisposable
         builder.Services.AddHostedService(sp => sp.GetRequiredService<NoticeQueue>());
         builder.Services.AddHostedService(sp => sp.GetRequiredService<LogRetention>());
         var app = builder.Build();
+        app.Use(Endpoints.AnswerUnroutedAsync);
         var logWriter = new LogWriter(database, calendar);
 
         var endpoints = new Endpoints(app, new BodyReader(settings.MaxBodyBytes), app.Services.GetRequiredService<NoticeQueue>(),

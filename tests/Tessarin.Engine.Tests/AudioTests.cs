@@ -34,14 +34,4 @@ public sealed class AudioTests
         Assert.Equal(1f, host.Audio.MasterVolume);
         Assert.Empty(host.LogLines);
     }
-
-    [Fact]
-    public void TheSharedRandomIsDeterministicForASeed()
-    {
-        var one = new HeadlessHost(new HeadlessOptions { Seed = 7 });
-        var two = new HeadlessHost(new HeadlessOptions { Seed = 7 });
-        Assert.Equal(
-            Enumerable.Range(0, 5).Select(_ => one.Random.Next(100)),
-            Enumerable.Range(0, 5).Select(_ => two.Random.Next(100)));
-    }
 }

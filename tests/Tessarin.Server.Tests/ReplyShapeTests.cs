@@ -156,11 +156,55 @@ public abstract class ReplyShapeTests<TBackend>(ServerFixture<TBackend> fixture)
         Assert.Equal("{\"status\":1}", await response.Content.ReadAsStringAsync());
     }
 
-    [SkippableFact]
-    public async Task OnlyTheProtocolPathsAreRoutes()
+    public static TheoryData<string, string> OtherMethods()
     {
-        Assert.Equal(HttpStatusCode.NotFound, (await Server.Http.PostAsync("/user/delete", new StringContent("{}"))).StatusCode);
-        Assert.Equal(HttpStatusCode.MethodNotAllowed, (await Server.Http.GetAsync("/user/signin")).StatusCode);
+        var data = new TheoryData<string, string>();
+        foreach (var method in new[] { "GET", "PUT", "DELETE", "PATCH", "OPTIONS", "BREW" })
+        {
+            foreach (var path in Protocol.Paths)
+                data.Add(method, path);
+        }
+        data.Add("POST", "/health");
+        data.Add("DELETE", "/health");
+        return data;
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(OtherMethods))]
+    public async Task AnotherMethodOnAProtocolPathGetsTheEnvelope(string method, string path)
+    {
+        using var request = new HttpRequestMessage(new HttpMethod(method), path) { Content = new StringContent("{}") };
+
+        using var response = await Server.Http.SendAsync(request);
+
+        Assert.Equal(HttpStatusCode.MethodNotAllowed, response.StatusCode);
+        Assert.Equal([path == "/health" ? "GET" : "POST"], response.Content.Headers.Allow);
+        Assert.Equal("application/json; charset=utf-8", response.Content.Headers.ContentType?.ToString());
+        Assert.Equal("{\"status\":0}", await response.Content.ReadAsStringAsync());
+    }
+
+    [SkippableTheory]
+    [InlineData("POST", "/user/delete")]
+    [InlineData("GET", "/")]
+    [InlineData("PUT", "/game/upload/extra")]
+    public async Task APathOutsideTheProtocolGetsTheEnvelope(string method, string path)
+    {
+        using var request = new HttpRequestMessage(new HttpMethod(method), path) { Content = new StringContent("{}") };
+
+        using var response = await Server.Http.SendAsync(request);
+
+        Assert.Equal(HttpStatusCode.NotFound, response.StatusCode);
+        Assert.Equal("{\"status\":0}", await response.Content.ReadAsStringAsync());
+    }
+
+    [SkippableFact]
+    public async Task AHeadRequestGetsTheEnvelopeHeadersWithoutABody()
+    {
+        using var response = await Server.Http.SendAsync(new HttpRequestMessage(HttpMethod.Head, "/user/signin"));
+
+        Assert.Equal(HttpStatusCode.MethodNotAllowed, response.StatusCode);
+        Assert.Equal(12, response.Content.Headers.ContentLength);
+        Assert.Equal("", await response.Content.ReadAsStringAsync());
     }
 
     private static (string?, string?, string?, int) Profile(JsonElement data) => (

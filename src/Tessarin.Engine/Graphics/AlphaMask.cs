@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Tessarin.Engine.Platform;
 
 namespace Tessarin.Engine.Graphics;
@@ -12,7 +13,8 @@ public sealed class AlphaMask
         ArgumentOutOfRangeException.ThrowIfNegative(height);
         Width = width;
         Height = height;
-        Data = new byte[width * height];
+        // Pinned, so Skia draws into it in place.
+        Data = GC.AllocateArray<byte>(checked(width * height), pinned: true);
     }
 
     public int Width { get; }
@@ -30,8 +32,10 @@ public sealed class AlphaMask
     {
         if (other.Width != Width || other.Height != Height)
             throw new ArgumentException("masks differ in size", nameof(other));
-        for (int i = 0; i < Data.Length; i++)
-            Data[i] = Math.Max(Data[i], other.Data[i]);
+        var data = Data.AsSpan();
+        var more = other.Data.AsSpan();
+        for (int i = 0; i < data.Length; i++)
+            data[i] = Math.Max(data[i], more[i]);
     }
 
     /// <summary>The smallest rectangle holding every non-zero value, or null when the mask is empty.</summary>
@@ -52,4 +56,14 @@ public sealed class AlphaMask
         }
         return top < 0 ? null : new RectInt(left, top, right - left + 1, bottom - top + 1);
     }
+
+    internal SKImageInfo Info => new(Width, Height, SKColorType.Alpha8, SKAlphaType.Premul);
+
+    /// <summary>A Skia surface drawing straight into <see cref="Data"/>; it keeps the mask's data alive.</summary>
+    internal SKSurface CreateSurface() =>
+        Pinned.Surface(Info, Data, Width)
+        ?? throw new InvalidOperationException($"Skia cannot draw into a {Width}x{Height} mask");
+
+    /// <summary>A Skia image reading <see cref="Data"/> in place; it keeps the mask's data alive.</summary>
+    internal SKImage AsImage() => Pinned.Image(Info, Data, Width);
 }

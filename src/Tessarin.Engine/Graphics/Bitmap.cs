@@ -1,8 +1,11 @@
+using SkiaSharp;
+
 namespace Tessarin.Engine.Graphics;
 
 /// <summary>
 /// A picture in memory: RGBA, 8 bits a channel, premultiplied alpha, rows top to bottom.
-/// Everything the game draws in code ends up here before it becomes a texture.
+/// Everything the game draws in code ends up here before it becomes a texture. The pixels live on the pinned
+/// heap, so Skia draws into them in place.
 /// </summary>
 public sealed class Bitmap
 {
@@ -12,7 +15,7 @@ public sealed class Bitmap
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
+        Pixels = GC.AllocateArray<byte>(checked(width * height * 4), pinned: true);
     }
 
     public int Width { get; }
@@ -20,4 +23,14 @@ public sealed class Bitmap
 
     /// <summary>Premultiplied RGBA bytes, 4 per pixel, row-major from the top-left corner.</summary>
     public byte[] Pixels { get; }
+
+    internal SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    /// <summary>A Skia surface drawing straight into <see cref="Pixels"/>; it keeps the bitmap's pixels alive.</summary>
+    internal SKSurface CreateSurface() =>
+        Pinned.Surface(Info, Pixels, Width * 4)
+        ?? throw new InvalidOperationException($"Skia cannot draw into a {Width}x{Height} picture");
+
+    /// <summary>A Skia image reading <see cref="Pixels"/> in place; it keeps the bitmap's pixels alive.</summary>
+    internal SKImage AsImage() => Pinned.Image(Info, Pixels, Width * 4);
 }

@@ -1,10 +1,10 @@
+using SkiaSharp;
+
 namespace Tessarin.Engine.Graphics;
 
-/// <summary>A Gaussian-like blur of a mask (three box blurs a direction), for soft shadows and glows.</summary>
+/// <summary>A Gaussian blur of a mask by Skia, for soft shadows and glows.</summary>
 public static class MaskBlur
 {
-    private const int _passes = 3;
-
     /// <summary>A new mask: the source blurred with standard deviation sigma in pixels; outside the mask counts as empty.</summary>
     public static AlphaMask Blur(AlphaMask source, float sigma)
     {
@@ -16,66 +16,24 @@ public static class MaskBlur
         }
         if (source.FindBounds() is not { } bounds)
             return result;
-        Span<int> sizes = stackalloc int[_passes];
-        BoxSizes(sigma, sizes);
-        int spread = 0;
-        foreach (int size in sizes)
-            spread += size / 2;
-        // Only the shape's bounds grown by the blur's reach can become non-zero.
-        int x0 = Math.Max(0, bounds.X - spread), y0 = Math.Max(0, bounds.Y - spread);
-        int x1 = Math.Min(source.Width, bounds.X + bounds.Width + spread), y1 = Math.Min(source.Height, bounds.Y + bounds.Height + spread);
-        int w = x1 - x0, h = y1 - y0;
-        var a = new float[w * h];
-        var b = new float[w * h];
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-                a[y * w + x] = source.Data[(y0 + y) * source.Width + x0 + x];
-        foreach (int size in sizes)
-        {
-            int r = size / 2;
-            BoxPass(a, b, w, h, r, 1, w);  // along rows
-            BoxPass(b, a, h, w, r, w, 1);  // along columns
-        }
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-                result.Data[(y0 + y) * source.Width + x0 + x] = (byte)Math.Clamp(a[y * w + x] + 0.5f, 0f, 255f);
+        using var surface = result.CreateSurface();
+        using var image = source.AsImage();
+        using var filter = Filter(sigma);
+        using var paint = new SKPaint { ImageFilter = filter, BlendMode = SKBlendMode.Src };
+        var canvas = surface.Canvas;
+        // Only the shape's bounds grown by the blur's reach can become non-zero; Skia filters just that window.
+        canvas.ClipRect(Reach(bounds, sigma));
+        canvas.DrawImage(image, 0f, 0f, paint);
         return result;
     }
 
-    // Odd box widths whose three passes have the variance of the Gaussian.
-    private static void BoxSizes(float sigma, Span<int> sizes)
-    {
-        int n = sizes.Length;
-        float ideal = MathF.Sqrt(12f * sigma * sigma / n + 1f);
-        int lower = (int)MathF.Floor(ideal);
-        if (lower % 2 == 0)
-            lower--;
-        int upper = lower + 2;
-        float m = (12f * sigma * sigma - n * lower * lower - 4f * n * lower - 3f * n) / (-4f * lower - 4f);
-        int count = (int)MathF.Round(m);
-        for (int i = 0; i < n; i++)
-            sizes[i] = i < count ? lower : upper;
-    }
+    /// <summary>The blur as a Skia filter; transparent beyond the picture's edge.</summary>
+    internal static SKImageFilter Filter(float sigma) => SKImageFilter.CreateBlur(sigma, sigma, SKShaderTileMode.Decal);
 
-    // One running-sum box blur of radius r over `lines` lines of `length` samples each.
-    private static void BoxPass(float[] src, float[] dst, int length, int lines, int r, int step, int lineStep)
+    /// <summary>The pixels a blur of a shape within bounds can reach.</summary>
+    internal static SKRect Reach(Platform.RectInt bounds, float sigma)
     {
-        float scale = 1f / (2 * r + 1);
-        for (int line = 0; line < lines; line++)
-        {
-            int origin = line * lineStep;
-            float sum = 0f;
-            for (int i = 0; i <= r && i < length; i++)
-                sum += src[origin + i * step];
-            for (int i = 0; i < length; i++)
-            {
-                dst[origin + i * step] = sum * scale;
-                int enter = i + r + 1, leave = i - r;
-                if (enter < length)
-                    sum += src[origin + enter * step];
-                if (leave >= 0)
-                    sum -= src[origin + leave * step];
-            }
-        }
+        float spread = MathF.Ceiling(3f * sigma) + 1f;
+        return new SKRect(bounds.X - spread, bounds.Y - spread, bounds.X + bounds.Width + spread, bounds.Y + bounds.Height + spread);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkiaSharp;
 
 namespace Tessarin.Engine.Graphics;
 
@@ -11,76 +12,104 @@ public abstract class Paint
     /// <summary>A plain colour paints as a solid paint.</summary>
     public static implicit operator Paint(Color color) => new SolidPaint(color);
 
-    /// <summary>The premultiplied colour (channels in [0, 1]) at a point in drawing coordinates.</summary>
-    internal abstract Vector4 Shade(Vector2 point);
+    /// <summary>Sets a Skia paint up to paint this; <paramref name="toPixels"/> maps drawing coordinates to pixels.</summary>
+    internal abstract void ApplyTo(SKPaint paint, in Matrix3x2 toPixels);
 
-    // Straight sRGB to premultiplied floats.
-    internal static Vector4 Premultiply(Color c)
-    {
-        float a = c.A / 255f;
-        return new Vector4(c.R / 255f * a, c.G / 255f * a, c.B / 255f * a, a);
-    }
+    internal static SKColor ToSkia(Color c) => new(c.R, c.G, c.B, c.A);
+
+    internal static SKMatrix ToSkia(in Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0f, 0f, 1f);
 }
 
 /// <summary>One colour everywhere.</summary>
 public sealed class SolidPaint(Color color) : Paint
 {
-    private readonly Vector4 _premultiplied = Premultiply(color);
-
     /// <summary>The colour, straight alpha.</summary>
     public Color Color { get; } = color;
 
-    internal override Vector4 Shade(Vector2 point) => _premultiplied;
+    internal override void ApplyTo(SKPaint paint, in Matrix3x2 toPixels)
+    {
+        paint.Shader = null;
+        paint.Color = ToSkia(Color);
+    }
 }
 
 /// <summary>Shared stop handling: colours are blended premultiplied, so fading to transparent never darkens.</summary>
 public abstract class Gradient : Paint
 {
-    private const int _steps = 256;
-    private readonly Vector4[] _ramp = new Vector4[_steps];
+    // Pieces a stretch between two stops of different opacity is cut into, so Skia's straight blending follows
+    // the premultiplied one.
+    private const int _pieces = 8;
+
+    private readonly SKColor[] _colors;
+    private readonly float[] _offsets;
 
     protected Gradient(GradientStop[] stops)
     {
         if (stops.Length == 0)
             throw new ArgumentException("a gradient needs at least one stop", nameof(stops));
-        var sorted = stops.OrderBy(s => s.Offset).ToArray();
-        for (int i = 0; i < _steps; i++)
-            _ramp[i] = Sample(sorted, i / (_steps - 1f));
+        (_colors, _offsets) = Expand([.. stops.OrderBy(s => s.Offset)]);
     }
 
-    internal Vector4 At(float t) => _ramp[(int)(Math.Clamp(t, 0f, 1f) * (_steps - 1) + 0.5f)];
-
-    private static Vector4 Sample(GradientStop[] stops, float t)
+    internal override void ApplyTo(SKPaint paint, in Matrix3x2 toPixels)
     {
-        if (t <= stops[0].Offset)
-            return Premultiply(stops[0].Color);
+        paint.Color = SKColors.Black;
+        paint.Shader = CreateShader(_colors, _offsets, ToSkia(toPixels));
+    }
+
+    private protected abstract SKShader CreateShader(SKColor[] colors, float[] offsets, SKMatrix toPixels);
+
+    // Between stops of equal opacity straight and premultiplied blending agree; a transparent stop takes its
+    // neighbour's hue, so fading out keeps the colour; other stretches are cut into short pieces.
+    private static (SKColor[], float[]) Expand(GradientStop[] stops)
+    {
+        var colors = new List<SKColor>();
+        var offsets = new List<float>();
+        if (stops.Length == 1)
+            stops = [stops[0], stops[0] with { Offset = stops[0].Offset + 1e-3f }];
         for (int i = 1; i < stops.Length; i++)
         {
-            if (t <= stops[i].Offset)
+            var a = stops[i - 1];
+            var b = stops[i];
+            var from = a.Color.A == 0 ? b.Color with { A = 0 } : a.Color;
+            var to = b.Color.A == 0 ? a.Color with { A = 0 } : b.Color;
+            colors.Add(ToSkia(from));
+            offsets.Add(a.Offset);
+            if (from.A != to.A && from.A != 0 && to.A != 0)
             {
-                var a = stops[i - 1];
-                var b = stops[i];
-                float span = b.Offset - a.Offset;
-                float f = span <= 0f ? 1f : (t - a.Offset) / span;
-                return Vector4.Lerp(Premultiply(a.Color), Premultiply(b.Color), f);
+                for (int k = 1; k < _pieces; k++)
+                {
+                    float t = (float)k / _pieces;
+                    colors.Add(PremultipliedMix(from, to, t));
+                    offsets.Add(a.Offset + (b.Offset - a.Offset) * t);
+                }
             }
+            colors.Add(ToSkia(to));
+            offsets.Add(b.Offset);
         }
-        return Premultiply(stops[^1].Color);
+        return ([.. colors], [.. offsets]);
+    }
+
+    private static SKColor PremultipliedMix(Color a, Color b, float t)
+    {
+        float alphaA = a.A / 255f, alphaB = b.A / 255f;
+        float alpha = alphaA + (alphaB - alphaA) * t;
+        float Channel(byte ca, byte cb) => (ca * alphaA * (1f - t) + cb * alphaB * t) / alpha;
+        return new SKColor(
+            (byte)Math.Clamp(Channel(a.R, b.R) + 0.5f, 0f, 255f), (byte)Math.Clamp(Channel(a.G, b.G) + 0.5f, 0f, 255f),
+            (byte)Math.Clamp(Channel(a.B, b.B) + 0.5f, 0f, 255f), (byte)Math.Clamp(alpha * 255f + 0.5f, 0f, 255f));
     }
 }
 
 /// <summary>Colour along the line from Start (offset 0) to End (offset 1), constant across it and clamped beyond.</summary>
 public sealed class LinearGradient(Vector2 start, Vector2 end, params GradientStop[] stops) : Gradient(stops)
 {
-    private readonly Vector2 _axis = (end - start) / MathF.Max((end - start).LengthSquared(), 1e-12f);
-
-    internal override Vector4 Shade(Vector2 point) => At(Vector2.Dot(point - start, _axis));
+    private protected override SKShader CreateShader(SKColor[] colors, float[] offsets, SKMatrix toPixels) =>
+        SKShader.CreateLinearGradient(new SKPoint(start.X, start.Y), new SKPoint(end.X, end.Y), colors, offsets, SKShaderTileMode.Clamp, toPixels);
 }
 
 /// <summary>Colour by distance from Center: offset 0 there, offset 1 at Radius and beyond.</summary>
 public sealed class RadialGradient(Vector2 center, float radius, params GradientStop[] stops) : Gradient(stops)
 {
-    private readonly float _inverseRadius = 1f / MathF.Max(radius, 1e-6f);
-
-    internal override Vector4 Shade(Vector2 point) => At((point - center).Length() * _inverseRadius);
+    private protected override SKShader CreateShader(SKColor[] colors, float[] offsets, SKMatrix toPixels) =>
+        SKShader.CreateRadialGradient(new SKPoint(center.X, center.Y), MathF.Max(radius, 1e-6f), colors, offsets, SKShaderTileMode.Clamp, toPixels);
 }

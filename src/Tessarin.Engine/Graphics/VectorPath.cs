@@ -1,10 +1,11 @@
 using System.Numerics;
+using SkiaSharp;
 
 namespace Tessarin.Engine.Graphics;
 
 /// <summary>
 /// Contours of lines and quadratic/cubic Béziers. Glyph outlines and painted shapes are both paths,
-/// so one flattener and one rasteriser serve both. Shape helpers take <c>reverse</c> to cut holes
+/// drawn by Skia. Shape helpers take <c>reverse</c> to cut holes
 /// (an opposite winding cancels under the non-zero rule).
 /// </summary>
 public sealed class VectorPath
@@ -200,87 +201,81 @@ public sealed class VectorPath
         CubicTo(c1.X, c1.Y, c2.X, c2.Y, end.X, end.Y);
     }
 
-    /// <summary>
-    /// Walks the path as polylines in transformed space; curves are split until they deviate from
-    /// their chords by at most <paramref name="tolerance"/> (in transformed units).
-    /// </summary>
-    internal void Flatten<TSink>(in Matrix3x2 transform, float tolerance, ref TSink sink)
-        where TSink : IPolylineSink
+    /// <summary>The path as a Skia path in the same coordinates (non-zero winding).</summary>
+    internal SKPath ToSkia()
     {
+        var path = new SKPath { FillType = SKPathFillType.Winding };
         int pi = 0;
-        bool open = false;
-        Vector2 start = default, current = default;
         foreach (var verb in _verbs)
         {
             switch (verb)
             {
                 case Verb.Move:
-                    if (open)
-                        sink.End(false);
-                    start = current = Vector2.Transform(_points[pi++], transform);
-                    sink.Begin(current);
-                    open = true;
+                    path.MoveTo(Point(pi++));
                     break;
-                case Verb.Close:
-                    if (open)
-                        sink.End(true);
-                    open = false;
-                    current = start;
+                case Verb.Line:
+                    path.LineTo(Point(pi++));
+                    break;
+                case Verb.Quad:
+                    path.QuadTo(Point(pi), Point(pi + 1));
+                    pi += 2;
+                    break;
+                case Verb.Cubic:
+                    path.CubicTo(Point(pi), Point(pi + 1), Point(pi + 2));
+                    pi += 3;
                     break;
                 default:
-                    if (!open)
-                    {
-                        start = current;
-                        sink.Begin(current);
-                        open = true;
-                    }
-                    current = FlattenSegment(verb, current, transform, tolerance, ref pi, ref sink);
+                    path.Close();
                     break;
             }
         }
-        if (open)
-            sink.End(false);
+        return path;
     }
 
-    private Vector2 FlattenSegment<TSink>(Verb verb, Vector2 from, in Matrix3x2 m, float tolerance, ref int pi, ref TSink sink)
-        where TSink : IPolylineSink
+    /// <summary>Appends the contours of a Skia path, mapped by a transform (conics become quadratics).</summary>
+    internal VectorPath AppendSkia(SKPath source, in Matrix3x2 transform)
     {
-        if (verb == Verb.Line)
+        using var iterator = source.CreateRawIterator();
+        var points = new SKPoint[4];
+        SKPathVerb verb;
+        while ((verb = iterator.Next(points)) != SKPathVerb.Done)
         {
-            var p = Vector2.Transform(_points[pi++], m);
-            sink.LineTo(p);
-            return p;
-        }
-        if (verb == Verb.Quad)
-        {
-            var c = Vector2.Transform(_points[pi++], m);
-            var p = Vector2.Transform(_points[pi++], m);
-            // A quadratic split into n chords deviates by |p0 - 2c + p2| / (8 n²).
-            float dd = (from - 2f * c + p).Length();
-            int n = SegmentCount(dd / (8f * tolerance));
-            for (int i = 1; i <= n; i++)
+            var m = transform;
+            Vector2 P(int i) => Vector2.Transform(new Vector2(points[i].X, points[i].Y), m);
+            switch (verb)
             {
-                float t = (float)i / n, u = 1f - t;
-                sink.LineTo(u * u * from + 2f * u * t * c + t * t * p);
+                case SKPathVerb.Move:
+                    Add(Verb.Move, P(0));
+                    break;
+                case SKPathVerb.Line:
+                    Add(Verb.Line, P(1));
+                    break;
+                case SKPathVerb.Quad:
+                    _points.Add(P(1));
+                    Add(Verb.Quad, P(2));
+                    break;
+                case SKPathVerb.Conic:
+                    var quads = SKPath.ConvertConicToQuads(points[0], points[1], points[2], iterator.ConicWeight(), 2);
+                    for (int q = 1; q + 1 < quads.Length; q += 2)
+                    {
+                        _points.Add(Vector2.Transform(new Vector2(quads[q].X, quads[q].Y), m));
+                        Add(Verb.Quad, Vector2.Transform(new Vector2(quads[q + 1].X, quads[q + 1].Y), m));
+                    }
+                    break;
+                case SKPathVerb.Cubic:
+                    _points.Add(P(1));
+                    _points.Add(P(2));
+                    Add(Verb.Cubic, P(3));
+                    break;
+                case SKPathVerb.Close:
+                    Close();
+                    break;
             }
-            return p;
         }
-        var c1 = Vector2.Transform(_points[pi++], m);
-        var c2 = Vector2.Transform(_points[pi++], m);
-        var e = Vector2.Transform(_points[pi++], m);
-        // A cubic's chord deviation is bounded by 3/4 of its larger second difference over n².
-        float d2 = MathF.Max((from - 2f * c1 + c2).Length(), (c1 - 2f * c2 + e).Length());
-        int count = SegmentCount(0.75f * d2 / tolerance);
-        for (int i = 1; i <= count; i++)
-        {
-            float t = (float)i / count, u = 1f - t;
-            sink.LineTo(u * u * u * from + 3f * u * u * t * c1 + 3f * u * t * t * c2 + t * t * t * e);
-        }
-        return e;
+        return this;
     }
 
-    private static int SegmentCount(float squaredCount) =>
-        Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(squaredCount)), 1, 256);
+    private SKPoint Point(int index) => new(_points[index].X, _points[index].Y);
 
     private VectorPath Add(Verb verb, Vector2 point)
     {
@@ -288,14 +283,4 @@ public sealed class VectorPath
         _points.Add(point);
         return this;
     }
-}
-
-/// <summary>Receives a flattened path: each contour as a start point, then line ends, then whether it was closed.</summary>
-internal interface IPolylineSink
-{
-    void Begin(Vector2 point);
-
-    void LineTo(Vector2 point);
-
-    void End(bool closed);
 }

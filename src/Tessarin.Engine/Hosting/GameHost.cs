@@ -41,7 +41,6 @@ public class GameHost
         options ??= new HostOptions();
         Platform = platform;
         Log = options.Log ?? Log.ToConsole();
-        Random = options.Seed is { } seed ? new Random(seed) : new Random();
         Content = options.Content;
         Art = new ArtRegistry(platform.Graphics);
         Audio = new AudioService(platform.Audio, Log);
@@ -68,9 +67,6 @@ public class GameHost
     public IPlatform Platform { get; }
 
     public Clock Clock { get; } = new();
-
-    /// <summary>The shared random generator; seeded from the options, so a session can be replayed.</summary>
-    public Random Random { get; }
 
     /// <summary>Per-host singletons, by type.</summary>
     public HostServices Services { get; } = new();

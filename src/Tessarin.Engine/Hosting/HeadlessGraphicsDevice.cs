@@ -14,6 +14,8 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
 {
     private readonly List<DrawSubmission> _submissions = [];
     private readonly List<Vertex> _vertices = [];
+    private readonly List<RectInt> _regions = [];
+    private readonly List<HeadlessTexture> _textures = [];
     private RectInt? _clip;
 
     public int TexturesCreated { get; private set; }
@@ -35,7 +37,17 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
     public ITexture CreateTexture(Bitmap bitmap, bool smooth = true)
     {
         TexturesCreated++;
-        return new HeadlessTexture(bitmap.Width, bitmap.Height, TexturesCreated);
+        var texture = new HeadlessTexture(bitmap.Width, bitmap.Height, TexturesCreated);
+        _textures.Add(texture);
+        return texture;
+    }
+
+    /// <summary>Loses every texture made so far, as a device whose context was reset does.</summary>
+    public void LoseTextures()
+    {
+        foreach (var texture in _textures)
+            texture.IsLost = true;
+        _textures.Clear();
     }
 
     public void UpdateTexture(ITexture texture, Bitmap bitmap)
@@ -44,11 +56,30 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
             throw new ArgumentException("The bitmap's size differs from the texture's.", nameof(bitmap));
     }
 
+    /// <summary>When set, the device behaves as one that keeps its last frame, so frames redraw only what changed.</summary>
+    public bool KeepsFrames { get; set; }
+
+    /// <summary>The regions the last frame redrew; empty when it was drawn whole.</summary>
+    public IReadOnlyList<RectInt> Regions => _regions;
+
     public void BeginFrame(Color clear)
     {
         _submissions.Clear();
         _vertices.Clear();
+        _regions.Clear();
         QuadCount = 0;
+        _clip = null;
+    }
+
+    public bool BeginRetainedFrame(Color clear)
+    {
+        BeginFrame(clear);
+        return KeepsFrames && FramesDrawn > 0;
+    }
+
+    public void BeginRegion(RectInt region, Color clear)
+    {
+        _regions.Add(region);
         _clip = null;
     }
 
@@ -76,6 +107,7 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
     {
         public int Width { get; } = width;
         public int Height { get; } = height;
+        public bool IsLost { get; set; }
 
         public void Dispose()
         {

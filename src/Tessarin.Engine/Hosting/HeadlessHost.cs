@@ -15,8 +15,6 @@ public sealed record HeadlessOptions
 
     public float DpiScale { get; init; } = 1f;
 
-    public int Seed { get; init; } = 1;
-
     /// <summary>The shipped game data; by default the content folder beside the test assembly.</summary>
     public IContentSource Content { get; init; } = new DirectoryContentSource(Path.Combine(AppContext.BaseDirectory, "content"));
 
@@ -48,7 +46,6 @@ public sealed class HeadlessHost : GameHost
             new HostOptions
             {
                 Content = options.Content,
-                Seed = options.Seed,
                 Log = new Log((level, message) => logLines.Add((level, message))),
             })
     {

@@ -8,9 +8,6 @@ public sealed record HostOptions
     /// <summary>The shipped game data that <see cref="Resources"/> reads.</summary>
     public IContentSource Content { get; init; } = new DirectoryContentSource(Path.Combine(AppContext.BaseDirectory, "content"));
 
-    /// <summary>Seed of the shared random generator; null seeds it from the system.</summary>
-    public int? Seed { get; init; }
-
     /// <summary>Where log lines go; null writes them to standard error.</summary>
     public Log? Log { get; init; }
 }

@@ -5,6 +5,8 @@ namespace Tessarin.Engine.Platform;
 /// <summary>
 /// What the engine needs from a renderer: textures from bitmaps and textured quads in screen pixels.
 /// Blending is premultiplied alpha (textures are premultiplied; the backend premultiplies vertex tints).
+/// A frame is either drawn whole (<see cref="BeginFrame"/>) or, when the device kept the last one, only in the
+/// regions that changed (<see cref="BeginRetainedFrame"/>, then <see cref="BeginRegion"/> for each).
 /// </summary>
 public interface IGraphicsDevice
 {
@@ -13,12 +15,22 @@ public interface IGraphicsDevice
     /// <summary>Replaces the texels of a texture with a bitmap of the same size.</summary>
     void UpdateTexture(ITexture texture, Bitmap bitmap);
 
+    /// <summary>Starts a frame drawn whole, cleared to a colour.</summary>
     void BeginFrame(Color clear);
+
+    /// <summary>
+    /// Starts a frame that keeps the last frame's pixels. When the device has none to keep (the first frame, a new
+    /// size) it starts a whole frame cleared to the colour instead and returns false.
+    /// </summary>
+    bool BeginRetainedFrame(Color clear);
+
+    /// <summary>Clears a region of a retained frame to a colour and limits drawing to it until the next region or the end of the frame.</summary>
+    void BeginRegion(RectInt region, Color clear);
 
     /// <summary>Draws quads; the span holds four vertices per quad, in order top-left, top-right, bottom-right, bottom-left.</summary>
     void DrawQuads(ITexture texture, ReadOnlySpan<Vertex> vertices);
 
-    /// <summary>Restricts drawing to a rectangle in render pixels, or lifts the restriction with null.</summary>
+    /// <summary>Restricts drawing to a rectangle in render pixels (within the current region), or lifts the restriction with null.</summary>
     void SetClip(RectInt? clip);
 
     void EndFrame();

@@ -27,12 +27,23 @@ public sealed class ArtRegistry(IGraphicsDevice device)
 
     public bool Contains(string name) => _entries.ContainsKey(name);
 
-    /// <summary>The sprite of a registered picture, drawn and uploaded on first use.</summary>
+    /// <summary>
+    /// The sprite of a registered picture, drawn and uploaded on first use. The picture's pixels are let go once
+    /// they are on the device; should the device lose the texture, the picture is drawn again when next shown.
+    /// </summary>
     public Sprite Get(string name)
     {
         var entry = Find(name);
+        if (entry.Sprite is { } sprite)
+            return sprite;
         // A prefetch still drawing is waited for rather than drawn twice.
-        return entry.Sprite ??= CreateSprite(entry.Drawing?.Result ?? entry.Draw(), entry.Options, name);
+        var bitmap = entry.Drawing?.Result ?? entry.Draw();
+        entry.Drawing = null;
+        var texture = device.CreateTexture(bitmap, entry.Options.Smooth);
+        return entry.Sprite = new Sprite(texture, new RectInt(0, 0, bitmap.Width, bitmap.Height), entry.Options, name)
+        {
+            Restore = () => device.CreateTexture(entry.Draw(), entry.Options.Smooth),
+        };
     }
 
     /// <summary>

@@ -6,17 +6,35 @@ using Tessarin.Engine.Text;
 
 namespace Tessarin.Engine.Rendering;
 
+/// <summary>One quad of a frame as drawn: its texture, the clip it was drawn under and its four corners.</summary>
+internal readonly record struct Quad(ITexture Texture, RectInt? Clip, Vertex V0, Vertex V1, Vertex V2, Vertex V3)
+{
+    /// <summary>The render pixels the quad can touch.</summary>
+    public RectInt Bounds
+    {
+        get
+        {
+            float x0 = MathF.Min(MathF.Min(V0.X, V1.X), MathF.Min(V2.X, V3.X));
+            float y0 = MathF.Min(MathF.Min(V0.Y, V1.Y), MathF.Min(V2.Y, V3.Y));
+            float x1 = MathF.Max(MathF.Max(V0.X, V1.X), MathF.Max(V2.X, V3.X));
+            float y1 = MathF.Max(MathF.Max(V0.Y, V1.Y), MathF.Max(V2.Y, V3.Y));
+            int left = (int)MathF.Floor(x0) - 1, top = (int)MathF.Floor(y0) - 1;
+            var box = new RectInt(left, top, (int)MathF.Ceiling(x1) + 1 - left, (int)MathF.Ceiling(y1) + 1 - top);
+            return Clip is { } clip ? box.Intersect(clip) : box;
+        }
+    }
+}
+
 /// <summary>
 /// What a node draws into: quads in its local units, mapped to render pixels by <see cref="Transform"/> and
-/// tinted by the inherited <see cref="Tint"/>. Consecutive quads of one texture are submitted as one batch.
-/// Quads may arrive at the device in either winding (mirrored and filled shapes), so it must not cull.
+/// tinted by the inherited <see cref="Tint"/>. The quads of a frame are recorded in order; the renderer compares
+/// them with the last frame's and submits only what covers the changed regions, batching quads of one texture and
+/// clip. Quads may arrive at the device in either winding (mirrored and filled shapes), so it must not cull.
 /// </summary>
 public sealed class DrawContext
 {
     private readonly IGraphicsDevice _device;
-    private Vertex[] _vertices = new Vertex[4 * 256];
-    private int _count;
-    private ITexture? _texture;
+    private readonly List<Quad> _quads = [];
     private RectInt? _clip;
 
     internal DrawContext(IGraphicsDevice device, ITexture white, GlyphCache glyphs)
@@ -69,12 +87,8 @@ public sealed class DrawContext
         var c = Tinted(color);
         if (c.A == 0)
             return;
-        var span = Reserve(texture);
         var t = Transform;
-        span[0] = MakeVertex(p0, uv0, c, t);
-        span[1] = MakeVertex(p1, uv1, c, t);
-        span[2] = MakeVertex(p2, uv2, c, t);
-        span[3] = MakeVertex(p3, uv3, c, t);
+        _quads.Add(new Quad(texture, _clip, MakeVertex(p0, uv0, c, t), MakeVertex(p1, uv1, c, t), MakeVertex(p2, uv2, c, t), MakeVertex(p3, uv3, c, t)));
     }
 
     /// <summary>An axis-aligned local rectangle with a texture rectangle.</summary>
@@ -83,13 +97,13 @@ public sealed class DrawContext
         var c = Tinted(color);
         if (c.A == 0 || local.Width == 0f || local.Height == 0f)
             return;
-        var span = Reserve(texture);
         var t = Transform;
         float x0 = local.X, y0 = local.Y, x1 = local.X + local.Width, y1 = local.Y + local.Height;
-        span[0] = MakeVertex(new Vector2(x0, y1), new Vector2(uv.U0, uv.V0), c, t);
-        span[1] = MakeVertex(new Vector2(x1, y1), new Vector2(uv.U1, uv.V0), c, t);
-        span[2] = MakeVertex(new Vector2(x1, y0), new Vector2(uv.U1, uv.V1), c, t);
-        span[3] = MakeVertex(new Vector2(x0, y0), new Vector2(uv.U0, uv.V1), c, t);
+        _quads.Add(new Quad(texture, _clip,
+            MakeVertex(new Vector2(x0, y1), new Vector2(uv.U0, uv.V0), c, t),
+            MakeVertex(new Vector2(x1, y1), new Vector2(uv.U1, uv.V0), c, t),
+            MakeVertex(new Vector2(x1, y0), new Vector2(uv.U1, uv.V1), c, t),
+            MakeVertex(new Vector2(x0, y0), new Vector2(uv.U0, uv.V1), c, t)));
     }
 
     /// <summary>A sprite stretched over a local rectangle; a null sprite draws a plain rectangle.</summary>
@@ -134,47 +148,19 @@ public sealed class DrawContext
         }
     }
 
-    /// <summary>Restricts drawing to a render-pixel rectangle (null lifts it); pending quads are submitted first.</summary>
-    internal void SetClip(RectInt? clip)
-    {
-        if (clip == _clip)
-            return;
-        Flush();
-        _clip = clip;
-        _device.SetClip(clip);
-    }
+    /// <summary>Restricts the quads drawn from now on to a render-pixel rectangle (null lifts it).</summary>
+    internal void SetClip(RectInt? clip) => _clip = clip;
 
     internal RectInt? Clip => _clip;
 
-    /// <summary>Submits the pending batch.</summary>
-    internal void Flush()
-    {
-        if (_count == 0 || _texture is null)
-            return;
-        _device.DrawQuads(_texture, new ReadOnlySpan<Vertex>(_vertices, 0, _count));
-        _count = 0;
-    }
+    /// <summary>The quads recorded since the last <see cref="Reset"/>, in drawing order.</summary>
+    internal List<Quad> Quads => _quads;
 
     internal void Reset()
     {
-        _count = 0;
-        _texture = null;
+        _quads.Clear();
         _clip = null;
         Tint = Vector4.One;
-    }
-
-    private Span<Vertex> Reserve(ITexture texture)
-    {
-        if (!ReferenceEquals(texture, _texture))
-        {
-            Flush();
-            _texture = texture;
-        }
-        if (_count + 4 > _vertices.Length)
-            Array.Resize(ref _vertices, _vertices.Length * 2);
-        var span = new Span<Vertex>(_vertices, _count, 4);
-        _count += 4;
-        return span;
     }
 
     private static Vertex MakeVertex(Vector2 p, Vector2 uv, Color color, in Matrix3x2 t) =>

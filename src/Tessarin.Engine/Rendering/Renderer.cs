@@ -7,10 +7,18 @@ using Tessarin.Engine.UI;
 
 namespace Tessarin.Engine.Rendering;
 
-/// <summary>Submits one frame: every draw unit in order, canvases in tree order inside, with clip rectangles.</summary>
+/// <summary>
+/// Draws one frame: every draw unit in order, canvases in tree order inside, with clip rectangles, recorded as
+/// quads. Where the device keeps the last frame, only the regions whose quads changed are drawn again, so a frame
+/// costs what changed on screen; consecutive quads of one texture and clip go out as one batch.
+/// </summary>
 internal sealed class Renderer(GameHost host)
 {
     private readonly DrawOrder _order = new();
+    private readonly FrameDamage _damage = new();
+    private Vertex[] _batch = new Vertex[4 * 256];
+    private readonly List<Quad> _lastQuads = [];
+    private Color? _lastClear;
     private DrawContext? _context;
 
     public void Draw()
@@ -19,30 +27,91 @@ internal sealed class Renderer(GameHost host)
         var scene = host.Scenes.Current;
         var context = _context ??= new DrawContext(device, device.CreateTexture(WhitePixel(), smooth: false), host.Glyphs);
         context.Reset();
-        device.BeginFrame(scene.Camera.BackgroundColor);
         var viewport = host.ViewportSize;
         if (viewport.X >= 1f && viewport.Y >= 1f)
+            Record(context, scene, viewport);
+        context.SetClip(null);
+
+        var clear = scene.Camera.BackgroundColor;
+        var quads = context.Quads;
+        var screen = new RectInt(0, 0, (int)viewport.X, (int)viewport.Y);
+        // A new background colour changes every pixel; otherwise a device that kept the last frame redraws the damage.
+        bool retained = _lastClear == clear ? device.BeginRetainedFrame(clear) : Begin(device, clear);
+        if (retained)
         {
-            var worldToScreen = scene.Camera.WorldToScreenMatrix(viewport);
-            foreach (var unit in _order.Collect(scene.Root, host.PersistentRoot))
+            foreach (var region in _damage.Compare(_lastQuads, quads, screen))
             {
-                if (unit.Node is Canvas canvas)
-                {
-                    var toScreen = canvas.CanvasToScreenMatrix;
-                    DrawCanvasNode(context, canvas, unit.Matrix, unit.Tint, toScreen, isUnitRoot: true, null);
-                    context.SetClip(null);
-                }
-                else
-                {
-                    context.Transform = unit.Matrix * worldToScreen;
-                    context.Tint = unit.Tint;
-                    unit.Node.OnDraw(context);
-                }
+                device.BeginRegion(region, clear);
+                Submit(device, quads, region);
             }
         }
-        context.Flush();
-        context.SetClip(null);
+        else
+        {
+            Submit(device, quads, null);
+        }
+        device.SetClip(null);
         device.EndFrame();
+        _lastClear = clear;
+        _lastQuads.Clear();
+        _lastQuads.AddRange(quads);
+    }
+
+    private static bool Begin(IGraphicsDevice device, Color clear)
+    {
+        device.BeginFrame(clear);
+        return false;
+    }
+
+    private void Record(DrawContext context, Scene scene, Vector2 viewport)
+    {
+        var worldToScreen = scene.Camera.WorldToScreenMatrix(viewport);
+        foreach (var unit in _order.Collect(scene.Root, host.PersistentRoot))
+        {
+            if (unit.Node is Canvas canvas)
+            {
+                var toScreen = canvas.CanvasToScreenMatrix;
+                DrawCanvasNode(context, canvas, unit.Matrix, unit.Tint, toScreen, isUnitRoot: true, null);
+                context.SetClip(null);
+            }
+            else
+            {
+                context.Transform = unit.Matrix * worldToScreen;
+                context.Tint = unit.Tint;
+                unit.Node.OnDraw(context);
+            }
+        }
+    }
+
+    // Sends the quads that reach the region (all of them without one), a batch per run of one texture and clip.
+    private void Submit(IGraphicsDevice device, List<Quad> quads, RectInt? region)
+    {
+        ITexture? texture = null;
+        RectInt? clip = null;
+        int count = 0;
+        foreach (var quad in quads)
+        {
+            if (region is { } r && !quad.Bounds.Overlaps(r))
+                continue;
+            if (count > 0 && (!ReferenceEquals(quad.Texture, texture) || quad.Clip != clip))
+            {
+                device.DrawQuads(texture!, _batch.AsSpan(0, count));
+                count = 0;
+            }
+            if (quad.Clip != clip || texture is null)
+            {
+                device.SetClip(quad.Clip);
+                clip = quad.Clip;
+            }
+            texture = quad.Texture;
+            if (count + 4 > _batch.Length)
+                Array.Resize(ref _batch, _batch.Length * 2);
+            _batch[count++] = quad.V0;
+            _batch[count++] = quad.V1;
+            _batch[count++] = quad.V2;
+            _batch[count++] = quad.V3;
+        }
+        if (count > 0)
+            device.DrawQuads(texture!, _batch.AsSpan(0, count));
     }
 
     private static void DrawCanvasNode(
@@ -82,16 +151,7 @@ internal sealed class Renderer(GameHost host)
         return new RectInt(x0, y0, (int)MathF.Ceiling(max.X) - x0, (int)MathF.Ceiling(max.Y) - y0);
     }
 
-    private static RectInt Intersect(RectInt? outer, RectInt inner)
-    {
-        if (outer is not { } o)
-            return inner;
-        var x0 = Math.Max(o.X, inner.X);
-        var y0 = Math.Max(o.Y, inner.Y);
-        var x1 = Math.Min(o.X + o.Width, inner.X + inner.Width);
-        var y1 = Math.Min(o.Y + o.Height, inner.Y + inner.Height);
-        return new RectInt(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
-    }
+    private static RectInt Intersect(RectInt? outer, RectInt inner) => outer is { } o ? o.Intersect(inner) : inner;
 
     private static Bitmap WhitePixel()
     {

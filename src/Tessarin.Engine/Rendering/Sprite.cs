@@ -27,7 +27,7 @@ public sealed class Sprite
     public Sprite(ITexture texture, RectInt source, SpriteOptions? options = null, string name = "")
     {
         options ??= SpriteOptions.Default;
-        Texture = texture;
+        _texture = texture;
         Source = source;
         Name = name;
         PixelsPerUnit = options.PixelsPerUnit;
@@ -38,9 +38,23 @@ public sealed class Sprite
             (float)(source.X + source.Width) / texture.Width, (float)(source.Y + source.Height) / texture.Height);
     }
 
+    private ITexture _texture;
+
     public string Name { get; }
 
-    public ITexture Texture { get; }
+    /// <summary>The texture drawn from; one the device lost is made again first when the sprite can restore it.</summary>
+    public ITexture Texture
+    {
+        get
+        {
+            if (_texture.IsLost && Restore is { } restore)
+                _texture = restore();
+            return _texture;
+        }
+    }
+
+    /// <summary>Makes the texture again (of the same size) after the device lost it; null when it cannot be.</summary>
+    internal Func<ITexture>? Restore { get; init; }
 
     /// <summary>The sprite's pixels within the texture (origin top-left).</summary>
     public RectInt Source { get; }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using SkiaSharp;
+using Tessarin.Engine.Content;
 using Tessarin.Engine.Graphics;
 
 namespace Tessarin.Engine.Text;
@@ -13,8 +16,9 @@ public sealed class Font
     // Width and height of the hollow box drawn for a code point no face has, in ems.
     private const float _boxAdvance = 0.6f, _boxWidth = 0.45f, _boxHeight = 0.7f, _boxStroke = 0.06f;
 
-    [ThreadStatic]
-    private static CoverageRasterizer? _rasterizer;
+    // A fallback file shared by several families is parsed once: by array, or by content source and file name.
+    private static readonly ConditionalWeakTable<byte[], FontFace> _parsed = [];
+    private static readonly ConditionalWeakTable<IContentSource, Dictionary<string, FontFace>> _parsedFiles = [];
 
     private readonly FontFace[] _faces;
     private readonly bool _notdefIsEmpty;
@@ -23,7 +27,7 @@ public sealed class Font
     {
         Name = name;
         _faces = faces;
-        _notdefIsEmpty = faces[0].Outline(0).IsEmpty;
+        _notdefIsEmpty = faces[0].IsBlank(0);
     }
 
     /// <summary>The family name given at load, for logs and lookups.</summary>
@@ -32,12 +36,47 @@ public sealed class Font
     /// <summary>The faces in fallback order; index 0 is the main face.</summary>
     public IReadOnlyList<FontFace> Faces => _faces;
 
-    /// <summary>Parses the main font file followed by its fallbacks.</summary>
+    /// <summary>Parses the main font file followed by its fallbacks; throws <see cref="InvalidDataException"/> for a file that is not a usable font.</summary>
     public static Font Load(string name, params byte[][] files)
     {
         if (files.Length == 0)
             throw new ArgumentException("a font needs at least one file", nameof(files));
-        return new Font(name, Array.ConvertAll(files, FontFace.Parse));
+        return new Font(name, Array.ConvertAll(files, file => _parsed.GetValue(file, FontFace.Parse)));
+    }
+
+    /// <summary>
+    /// Reads the main font file and its fallbacks from the content; a missing file, or one that is not a usable
+    /// font, throws <see cref="ContentException"/> naming the file.
+    /// </summary>
+    public static Font Load(string name, IContentSource content, params string[] files)
+    {
+        if (files.Length == 0)
+            throw new ArgumentException("a font needs at least one file", nameof(files));
+        var known = _parsedFiles.GetOrCreateValue(content);
+        var faces = new FontFace[files.Length];
+        for (int i = 0; i < files.Length; i++)
+        {
+            lock (known)
+            {
+                if (!known.TryGetValue(files[i], out var face))
+                    known[files[i]] = face = ParseFile(content, files[i]);
+                faces[i] = face;
+            }
+        }
+        return new Font(name, faces);
+    }
+
+    private static FontFace ParseFile(IContentSource content, string file)
+    {
+        var bytes = content.LoadBytes(file);
+        try
+        {
+            return FontFace.Parse(bytes);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new ContentException($"{content.Describe(file)}: not a usable font: {e.Message}", e);
+        }
     }
 
     /// <summary>Line metrics of the main face at a pixel size.</summary>
@@ -64,25 +103,20 @@ public sealed class Font
     /// <summary>True when some face of the family has a glyph for the code point.</summary>
     public bool HasGlyph(int codepoint) => Resolve(codepoint).Glyph != 0;
 
-    /// <summary>The pen advance of a code point at a pixel size.</summary>
+    /// <summary>The pen advance of a code point at a pixel size, before shaping.</summary>
     public float Advance(int codepoint, float px)
     {
         var (faceIndex, glyph) = Resolve(codepoint);
-        var face = _faces[faceIndex];
-        if (glyph == 0 && _notdefIsEmpty)
-            return _boxAdvance * px;
-        return face.AdvanceWidth(glyph) * px / face.UnitsPerEm;
+        return GlyphAdvance(faceIndex, glyph, px);
     }
 
-    /// <summary>The kerning between two neighbouring code points at a pixel size; 0 when they come from different faces.</summary>
-    public float Kerning(int left, int right, float px)
+    /// <summary>The unshaped advance of a resolved glyph at a pixel size.</summary>
+    internal float GlyphAdvance(int faceIndex, int glyph, float px)
     {
-        var (faceA, glyphA) = Resolve(left);
-        var (faceB, glyphB) = Resolve(right);
-        if (faceA != faceB || glyphA == 0 || glyphB == 0)
-            return 0f;
-        var face = _faces[faceA];
-        return face.Kerning(glyphA, glyphB) * px / face.UnitsPerEm;
+        if (glyph == 0 && _notdefIsEmpty)
+            return _boxAdvance * px;
+        var face = _faces[faceIndex];
+        return face.AdvanceWidth(glyph) * px / face.UnitsPerEm;
     }
 
     /// <summary>
@@ -91,16 +125,21 @@ public sealed class Font
     /// </summary>
     public GlyphBitmap Rasterize(int codepoint, float px)
     {
-        var (outline, transform, advance) = ScaledOutline(codepoint, px);
-        if (outline.Bounds(transform) is not var (min, max))
+        var outline = new VectorPath();
+        float advance = AppendOutline(codepoint, px, 0f, 0f, outline);
+        if (outline.Bounds(Matrix3x2.Identity) is not var (min, max))
             return new GlyphBitmap(new AlphaMask(0, 0), 0, 0, advance);
         int left = (int)MathF.Floor(min.X), top = (int)MathF.Floor(min.Y);
         int width = (int)MathF.Ceiling(max.X) - left, height = (int)MathF.Ceiling(max.Y) - top;
         var coverage = new AlphaMask(width, height);
-        var rasterizer = _rasterizer ??= new CoverageRasterizer();
-        rasterizer.Begin(left, top, width, height);
-        rasterizer.AddPath(outline, transform);
-        rasterizer.Resolve(coverage, 0, 0);
+        if (width > 0 && height > 0)
+        {
+            using var path = outline.ToSkia();
+            using var surface = coverage.CreateSurface();
+            using var pen = new SKPaint { IsAntialias = true, Color = SKColors.Black };
+            surface.Canvas.Translate(-left, -top);
+            surface.Canvas.DrawPath(path, pen);
+        }
         return new GlyphBitmap(coverage, left, top, advance);
     }
 
@@ -110,29 +149,23 @@ public sealed class Font
     /// </summary>
     public float AppendOutline(int codepoint, float px, float x, float baseline, VectorPath target)
     {
-        var (outline, transform, advance) = ScaledOutline(codepoint, px);
-        target.Append(outline, transform * Matrix3x2.CreateTranslation(x, baseline));
-        return advance;
-    }
-
-    // The outline in font units with the transform to y-down pixels (pen at the origin) and the advance.
-    private (VectorPath Outline, Matrix3x2 Transform, float Advance) ScaledOutline(int codepoint, float px)
-    {
         var (faceIndex, glyph) = Resolve(codepoint);
-        var face = _faces[faceIndex];
-        float scale = px / face.UnitsPerEm;
-        var transform = new Matrix3x2(scale, 0f, 0f, -scale, 0f, 0f);
+        var at = Matrix3x2.CreateTranslation(x, baseline);
         if (glyph == 0 && _notdefIsEmpty)
-            return (MissingBox(face.UnitsPerEm), transform, _boxAdvance * px);
-        return (face.Outline(glyph), transform, face.AdvanceWidth(glyph) * scale);
+        {
+            target.Append(MissingBox(), Matrix3x2.CreateScale(px, -px) * at);
+            return _boxAdvance * px;
+        }
+        _faces[faceIndex].AppendOutline(glyph, px, at, target);
+        return GlyphAdvance(faceIndex, glyph, px);
     }
 
-    private static VectorPath MissingBox(int unitsPerEm)
+    // The hollow box in ems, y up.
+    private static VectorPath MissingBox()
     {
-        float em = unitsPerEm;
-        float x = (_boxAdvance - _boxWidth) / 2f * em, w = _boxWidth * em, h = _boxHeight * em, s = _boxStroke * em;
+        float x = (_boxAdvance - _boxWidth) / 2f;
         return new VectorPath()
-            .AddRect(x, 0f, w, h)
-            .AddRect(x + s, s, w - 2f * s, h - 2f * s, reverse: true);
+            .AddRect(x, 0f, _boxWidth, _boxHeight)
+            .AddRect(x + _boxStroke, _boxStroke, _boxWidth - 2f * _boxStroke, _boxHeight - 2f * _boxStroke, reverse: true);
     }
 }

@@ -1,49 +1,45 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using HarfBuzzSharp;
+using SkiaSharp;
+using SkiaSharp.HarfBuzz;
 using Tessarin.Engine.Graphics;
 
 namespace Tessarin.Engine.Text;
 
 /// <summary>
-/// One TrueType font file: metrics, character map, kerning (kern or GPOS) and glyph outlines, all in font units.
-/// Only TrueType outlines are read; CFF-flavoured OpenType files and collections are refused.
+/// One font file: Skia draws its glyphs, HarfBuzz shapes with it. Metrics are in font units. A file that is not
+/// a usable font (not a font, damaged, without glyphs or line metrics) is refused when it is parsed.
 /// </summary>
 public sealed class FontFace
 {
-    private readonly BigEndianReader _data;
-    private readonly CharacterMap _cmap;
-    private readonly KerningTable _kerning;
-    private readonly GposKerning? _gpos;
-    private readonly GlyphOutlines _outlines;
-    private readonly int _hmtx;
-    private readonly int _metricCount;
+    // Glyph outlines come from one Skia font object, which is not safe to share between threads unguarded.
+    private readonly Lock _gate = new();
+    private readonly SKTypeface _typeface;
+    private readonly SKFont _glyphs;
+    private readonly HarfBuzzSharp.Face _face;
+    private readonly Blob _blob;
 
-    private FontFace(byte[] file)
+    private FontFace(SKTypeface typeface, HarfBuzzSharp.Face face, Blob blob)
     {
-        _data = new BigEndianReader(file);
-        uint version = _data.U32(0);
-        if (version == 0x4F54544F) // "OTTO"
-            throw new InvalidDataException("CFF outlines are not supported; use a TrueType-outline font");
-        if (version != 0x00010000 && version != 0x74727565) // 1.0 or "true"
-            throw new InvalidDataException($"not a TrueType font (version 0x{version:x8})");
-
-        var tables = ReadDirectory();
-        int head = Require(tables, "head"), hhea = Require(tables, "hhea"), maxp = Require(tables, "maxp");
-        UnitsPerEm = _data.U16(head + 18);
-        if (UnitsPerEm == 0)
-            throw new InvalidDataException("font has zero units per em");
-        bool longOffsets = _data.I16(head + 50) != 0;
-        Ascender = _data.I16(hhea + 4);
-        Descender = _data.I16(hhea + 6);
-        LineGap = _data.I16(hhea + 8);
-        _metricCount = _data.U16(hhea + 34);
-        GlyphCount = _data.U16(maxp + 4);
-        _hmtx = Require(tables, "hmtx");
-        if (_metricCount == 0)
-            throw new InvalidDataException("font has no horizontal metrics");
-        _cmap = CharacterMap.Read(_data, Require(tables, "cmap"));
-        _outlines = new GlyphOutlines(_data, Require(tables, "glyf"), Require(tables, "loca"), longOffsets, GlyphCount);
-        _kerning = tables.TryGetValue("kern", out int kern) ? KerningTable.Read(_data, kern) : KerningTable.Empty;
-        if (tables.TryGetValue("GPOS", out int gpos) && GposKerning.Read(_data, gpos) is { HasPairs: true } pairs)
-            _gpos = pairs;
+        _typeface = typeface;
+        _face = face;
+        _blob = blob;
+        _glyphs = new SKFont(typeface) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true, Edging = SKFontEdging.Antialias };
+        UnitsPerEm = face.UnitsPerEm;
+        GlyphCount = face.GlyphCount;
+        using (var hhea = face.ReferenceTable(Tag.Parse("hhea")))
+        {
+            var table = hhea.AsSpan();
+            if (table.Length < 36)
+                throw new InvalidDataException("the font lacks its line metrics (hhea)");
+            Ascender = BinaryPrimitives.ReadInt16BigEndian(table[4..]);
+            Descender = BinaryPrimitives.ReadInt16BigEndian(table[6..]);
+            LineGap = BinaryPrimitives.ReadInt16BigEndian(table[8..]);
+        }
+        Shaper = new HarfBuzzSharp.Font(face);
+        Shaper.SetFunctionsOpenType();
+        Shaper.SetScale(UnitsPerEm, UnitsPerEm);
     }
 
     /// <summary>Font units per em; a pixel size is the em size in pixels.</summary>
@@ -58,55 +54,81 @@ public sealed class FontFace
     /// <summary>Extra space between lines, in font units.</summary>
     public int LineGap { get; }
 
-    /// <summary>Number of glyphs (maxp); glyph indices run from 0 (.notdef) below it.</summary>
+    /// <summary>Number of glyphs; glyph indices run from 0 (.notdef) below it.</summary>
     public int GlyphCount { get; }
 
-    /// <summary>Parses a font file; throws <see cref="InvalidDataException"/> when it is not a usable TrueType font.</summary>
-    public static FontFace Parse(byte[] file) => new(file);
+    /// <summary>HarfBuzz's view of the face, scaled to font units.</summary>
+    internal HarfBuzzSharp.Font Shaper { get; }
+
+    /// <summary>Parses a font file; throws <see cref="InvalidDataException"/> when it is not a usable font.</summary>
+    public static FontFace Parse(byte[] file)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        if (file.Length == 0)
+            throw new InvalidDataException("the font file is empty");
+        using var data = SKData.CreateCopy(file);
+        var typeface = SKTypeface.FromData(data)
+            ?? throw new InvalidDataException("not a font file Skia can read");
+        // The blob reads the typeface's own bytes and owns the stream over them; the face and blob stay with the
+        // parsed face, so HarfBuzz never reads memory Skia let go of.
+        var stream = typeface.OpenStream(out int index);
+        var blob = stream?.ToHarfBuzzBlob() ?? throw new InvalidDataException("the font's data cannot be read back");
+        var face = new HarfBuzzSharp.Face(blob, index);
+        if (face.GlyphCount == 0)
+            throw new InvalidDataException("the font has no glyphs");
+        using (var head = face.ReferenceTable(Tag.Parse("head")))
+        {
+            if (head.Length < 54)
+                throw new InvalidDataException("the font lacks its header (head)");
+        }
+        var parsed = new FontFace(typeface, face, blob);
+        parsed.CheckOutlines();
+        return parsed;
+    }
 
     /// <summary>The glyph for a code point, or 0 (.notdef) when this font lacks it.</summary>
     public int GlyphIndex(int codepoint)
     {
-        int glyph = _cmap.GlyphIndex(codepoint);
-        return glyph < GlyphCount ? glyph : 0;
+        if (codepoint < 0 || !Shaper.TryGetNominalGlyph(codepoint, out uint glyph))
+            return 0;
+        return glyph < GlyphCount ? (int)glyph : 0;
     }
 
-    /// <summary>Horizontal advance of a glyph in font units; glyphs past the metrics list share its last advance.</summary>
-    public int AdvanceWidth(int glyph)
+    /// <summary>Horizontal advance of a glyph in font units.</summary>
+    public int AdvanceWidth(int glyph) => Shaper.GetHorizontalGlyphAdvance((uint)glyph);
+
+    /// <summary>Appends a glyph's outline at a pixel size in y-down pixels, mapped by a transform (pen at the origin).</summary>
+    internal void AppendOutline(int glyph, float px, in Matrix3x2 transform, VectorPath target)
     {
-        int index = Math.Clamp(glyph, 0, _metricCount - 1);
-        return _data.U16(_hmtx + index * 4);
+        lock (_gate)
+        {
+            _glyphs.Size = px;
+            using var outline = _glyphs.GetGlyphPath((ushort)glyph);
+            if (outline is not null)
+                target.AppendSkia(outline, transform);
+        }
     }
 
-    /// <summary>Kerning adjustment for a glyph pair, in font units: from GPOS when the font kerns there, else from its kern table.</summary>
-    public int Kerning(int left, int right) => _gpos?.Get(left, right) ?? _kerning.Get(left, right);
-
-    /// <summary>True when the glyph is built from references to other glyphs.</summary>
-    public bool IsComposite(int glyph) => _outlines.IsComposite(glyph);
-
-    /// <summary>The glyph outline in font units, y up; empty for glyphs without contours.</summary>
-    public VectorPath Outline(int glyph)
+    /// <summary>True when the glyph has no outline (a space, or an empty .notdef).</summary>
+    internal bool IsBlank(int glyph)
     {
         var path = new VectorPath();
-        _outlines.AppendTo(glyph, path);
-        return path;
+        AppendOutline(glyph, UnitsPerEm, Matrix3x2.Identity, path);
+        return path.IsEmpty;
     }
 
-    private Dictionary<string, int> ReadDirectory()
+    // A damaged file can parse yet lose its glyph data, and a font for other scripts draws nothing the game shows:
+    // some Latin letter, digit or the fallback's ideographs and full-width signs must have an outline.
+    private void CheckOutlines()
     {
-        int count = _data.U16(4);
-        var tables = new Dictionary<string, int>(count);
-        for (int i = 0; i < count; i++)
+        foreach (var c in "AOao0\u4E00\uFF01")
         {
-            int record = 12 + i * 16;
-            uint offset = _data.U32(record + 8), length = _data.U32(record + 12);
-            if (offset + (ulong)length > (ulong)_data.Length)
-                throw new InvalidDataException("font table lies outside the file");
-            tables[_data.Tag(record)] = (int)offset;
+            int glyph = GlyphIndex(c);
+            if (glyph != 0 && !IsBlank(glyph))
+                return;
         }
-        return tables;
+        throw new InvalidDataException("the font has no outline for any letter the game shows (damaged or not a text font)");
     }
 
-    private static int Require(Dictionary<string, int> tables, string tag) =>
-        tables.TryGetValue(tag, out int offset) ? offset : throw new InvalidDataException($"font lacks the {tag} table");
+    public override string ToString() => _typeface.FamilyName;
 }

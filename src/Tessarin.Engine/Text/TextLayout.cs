@@ -1,9 +1,10 @@
 using System.Runtime.InteropServices;
+using HarfBuzzSharp;
 
 namespace Tessarin.Engine.Text;
 
 /// <summary>
-/// Lays out a (rich) text into positioned glyphs: tag parsing, "\n" breaks, word wrapping (a word
+/// Lays out a (rich) text into positioned glyphs: tag parsing, kerning shaped by HarfBuzz, "\n" breaks, word wrapping (a word
 /// wider than the box breaks between characters), alignment in a box and line spacing. One instance
 /// keeps its buffers between calls, so re-laying out a changed text allocates little.
 /// </summary>
@@ -14,6 +15,11 @@ public sealed class TextLayout
     private readonly List<Cell> _cells = [];
     private readonly List<Line> _lines = [];
     private readonly List<PositionedGlyph> _glyphs = [];
+    private readonly List<int> _codepoints = [];
+    private readonly List<int> _shaped = [];
+    private readonly HarfBuzzSharp.Buffer _buffer = new();
+    private static readonly Feature[] _features =
+        [new(Tag.Parse("liga"), 0), new(Tag.Parse("clig"), 0), new(Tag.Parse("dlig"), 0), new(Tag.Parse("calt"), 0)];
 
     /// <summary>The glyphs of the last layout, whitespace excluded, in text order.</summary>
     public ReadOnlySpan<PositionedGlyph> Glyphs => CollectionsMarshal.AsSpan(_glyphs);
@@ -43,8 +49,6 @@ public sealed class TextLayout
     private void BuildCells(TextLayoutOptions options)
     {
         var font = options.Font;
-        Cell previous = default;
-        bool hasPrevious = false;
         foreach (var ch in _chars)
         {
             if (ch.Codepoint == '\r')
@@ -52,16 +56,48 @@ public sealed class TextLayout
             float px = options.PixelSize * ch.Scale;
             if (ch.Codepoint == '\n')
             {
-                _cells.Add(new Cell(ch, px, 0, 0f, 0f));
-                hasPrevious = false;
+                _cells.Add(new Cell(ch, px, 0, 0, 0f, 0f));
                 continue;
             }
-            int face = font.Resolve(ch.Codepoint).FaceIndex;
-            float kern = hasPrevious && previous.Px == px ? font.Kerning(previous.Char.Codepoint, ch.Codepoint, px) : 0f;
-            var cell = new Cell(ch, px, face, font.Advance(ch.Codepoint, px), kern);
-            _cells.Add(cell);
-            previous = cell;
-            hasPrevious = true;
+            var (face, glyph) = font.Resolve(ch.Codepoint);
+            _cells.Add(new Cell(ch, px, face, glyph, font.GlyphAdvance(face, glyph, px), 0f));
+        }
+        for (int start = 0; start < _cells.Count;)
+        {
+            int end = start + 1;
+            while (end < _cells.Count && _cells[end].SameRun(_cells[start]))
+                end++;
+            if (end - start > 1 && _cells[start].Shapes)
+                Kern(font, start, end);
+            start = end;
+        }
+    }
+
+    // HarfBuzz shapes a run of one face at one size; what it moves the pen beyond a glyph's own advance is the
+    // kerning before the next glyph. Ligatures stay off: every character keeps a glyph of its own.
+    private void Kern(Font font, int start, int end)
+    {
+        var face = font.Faces[_cells[start].Face];
+        _codepoints.Clear();
+        for (int i = start; i < end; i++)
+            _codepoints.Add(_cells[i].Char.Codepoint);
+        _buffer.ClearContents();
+        _buffer.AddCodepoints(CollectionsMarshal.AsSpan(_codepoints));
+        _buffer.Direction = Direction.LeftToRight;
+        _buffer.GuessSegmentProperties();
+        face.Shaper.Shape(_buffer, _features);
+        var infos = _buffer.GetGlyphInfoSpan();
+        var positions = _buffer.GetGlyphPositionSpan();
+        _shaped.Clear();
+        _shaped.AddRange(Enumerable.Repeat(0, end - start));
+        for (int g = 0; g < infos.Length; g++)
+            _shaped[(int)infos[g].Cluster] += positions[g].XAdvance;
+        float scale = _cells[start].Px / face.UnitsPerEm;
+        for (int i = start + 1; i < end; i++)
+        {
+            var previous = _cells[i - 1];
+            float kern = _shaped[i - 1 - start] * scale - face.AdvanceWidth(previous.Glyph) * scale;
+            _cells[i] = _cells[i] with { Kern = kern };
         }
     }
 
@@ -175,9 +211,15 @@ public sealed class TextLayout
         }
     }
 
-    private readonly record struct Cell(StyledChar Char, float Px, int Face, float Advance, float Kern)
+    private readonly record struct Cell(StyledChar Char, float Px, int Face, int Glyph, float Advance, float Kern)
     {
         public bool IsNewline => Char.Codepoint == '\n';
+
+        /// <summary>A glyph of a face (not a line break, not a missing glyph), so HarfBuzz can shape it.</summary>
+        public bool Shapes => !IsNewline && Glyph != 0;
+
+        /// <summary>Kerns with the cell before: both shape, from one face at one size.</summary>
+        public bool SameRun(Cell first) => Shapes && first.Shapes && Face == first.Face && Px == first.Px;
 
         // No-break space deliberately excluded: it joins words.
         public bool IsSpace => Char.Codepoint is ' ' or '\t' or 0x3000;

@@ -6,6 +6,9 @@ namespace Tessarin.Game.Board;
 
 public partial class GameChoose
 {
+    private readonly List<string> _hintCandidates = [];
+    private readonly Dictionary<string, bool> _hintVerdicts = [];
+
     /// <summary>The letters of every rack tile in tile order, leaving out dealt blanks (blank items are never rack tiles).</summary>
     public string GetAllLetters()
     {
@@ -38,10 +41,7 @@ public partial class GameChoose
     public virtual string? GetHintWord()
     {
         var letters = GetAllLetters();
-        var candidates = new List<string>();
-        for (var n = 2; n <= GetUnUseMaxLen() && n <= letters.Length; n++)
-            candidates.AddRange(TavUtil.CombineWord(letters, n));
-        RemovePlacedWords(candidates);
+        var candidates = HintCandidates(letters, 2, Math.Min(GetUnUseMaxLen(), letters.Length));
         var i = CheckHighest(candidates);
         return i < 0 ? null : candidates[i];
     }
@@ -49,15 +49,16 @@ public partial class GameChoose
     /// <summary>The index of the candidate with the best score in any open row long enough for it; −1 when none scores.</summary>
     public int CheckHighest(List<string> candidates)
     {
+        var rows = OpenRowKinds();
         var best = 0;
         var result = -1;
         for (var i = 0; i < candidates.Count; i++)
         {
-            for (var row = 0; row < _listWords.Count; row++)
+            foreach (var (_, kinds) in rows)
             {
-                if (_listWords[row].IsUse || _listWords[row].ListLetters.Count < candidates[i].Length)
+                if (kinds.Length < candidates[i].Length)
                     continue;
-                var s = GetScore(row, candidates[i]);
+                var s = SlotRules.Score(kinds, candidates[i]);
                 if (s > best)
                 {
                     best = s;
@@ -66,6 +67,45 @@ public partial class GameChoose
             }
         }
         return result;
+    }
+
+    /// <summary>
+    /// The words the rack spells with <paramref name="from"/> to <paramref name="to"/> of its letters, shorter first
+    /// (see <see cref="TavUtil.CombineWord"/>), less the placed words and what the board refuses. The list is
+    /// reused by the next search.
+    /// </summary>
+    protected List<string> HintCandidates(string letters, int from, int to) => HintCandidates(letters, Enumerable.Range(from, Math.Max(0, to - from + 1)));
+
+    /// <summary>The same for the given lengths, in their order.</summary>
+    protected List<string> HintCandidates(string letters, IEnumerable<int> lengths)
+    {
+        var candidates = _hintCandidates;
+        candidates.Clear();
+        var words = WordConfig.GetInstance();
+        foreach (var n in lengths)
+        {
+            if (n <= letters.Length)
+                words.AddWords(letters, n, candidates);
+        }
+        RemovePlacedWords(candidates);
+        return candidates;
+    }
+
+    /// <summary>Each open row with the bonus kinds of its slots, read once for a whole search.</summary>
+    protected List<(int Row, TavLetterTy[] Kinds)> OpenRowKinds()
+    {
+        var rows = new List<(int, TavLetterTy[])>(_listWords.Count);
+        for (var row = 0; row < _listWords.Count; row++)
+        {
+            if (_listWords[row].IsUse)
+                continue;
+            var slots = _listWords[row].ListLetters;
+            var kinds = new TavLetterTy[slots.Count];
+            for (var i = 0; i < kinds.Length; i++)
+                kinds[i] = slots[i].GetData().LetterTy;
+            rows.Add((row, kinds));
+        }
+        return rows;
     }
 
     /// <summary>Finds the hint word and puts its tiles on the bar; false when there is none or it is already there.</summary>
@@ -119,7 +159,14 @@ public partial class GameChoose
                 candidates.Remove(GetWord(row));
         }
         // Where the board refuses a word already placed, a second copy of it (from a repeated rack letter) would
-        // be a hint that previews nothing and is charged all the same.
-        candidates.RemoveAll(word => !IsValid(word));
+        // be a hint that previews nothing and is charged all the same. A repeated word is judged once.
+        var verdicts = _hintVerdicts;
+        verdicts.Clear();
+        candidates.RemoveAll(word =>
+        {
+            if (!verdicts.TryGetValue(word, out var valid))
+                verdicts[word] = valid = IsValid(word);
+            return !valid;
+        });
     }
 }

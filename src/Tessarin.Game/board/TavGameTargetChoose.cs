@@ -41,14 +41,7 @@ public class TavGameTargetChoose : GameChoose
     /// <summary>The longest word that fills an open row exactly, the best-scoring of equals; none when nothing fits.</summary>
     public override string? GetHintWord()
     {
-        var letters = GetAllLetters();
-        var candidates = new List<string>();
-        foreach (var n in GetUnUseLens())
-        {
-            if (n <= letters.Length)
-                candidates.AddRange(TavUtil.CombineWord(letters, n));
-        }
-        RemovePlacedWords(candidates);
+        var candidates = HintCandidates(GetAllLetters(), GetUnUseLens());
         var i = CheckBest(candidates);
         return i < 0 ? null : candidates[i];
     }
@@ -56,15 +49,16 @@ public class TavGameTargetChoose : GameChoose
     /// <summary>The index of the longest candidate that fills an open row, then the best score; −1 when none fits.</summary>
     public int CheckBest(List<string> candidates)
     {
+        var rows = OpenRowKinds();
         int bestLen = 0, bestScore = 0, result = -1;
         for (var i = 0; i < candidates.Count; i++)
         {
             var length = candidates[i].Length;
-            for (var row = 0; row < _listWords.Count; row++)
+            foreach (var (_, kinds) in rows)
             {
-                if (_listWords[row].IsUse || _listWords[row].ListLetters.Count != length)
+                if (kinds.Length != length)
                     continue;
-                var s = GetScore(row, candidates[i]);
+                var s = SlotRules.Score(kinds, candidates[i]);
                 if (length > bestLen || (length == bestLen && s > bestScore))
                 {
                     result = i;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tessarin.Engine.Core;
 using Tessarin.Engine.Graphics;
@@ -21,10 +22,10 @@ public sealed class TavLetter : Node
     public const string WordLetterTag = "WordLetter";
 
     /// <summary>Letter multiplier of each kind, by the kind's value.</summary>
-    public static readonly int[] ListRate = SlotRules.ListRate;
+    public static readonly ImmutableArray<int> ListRate = SlotRules.ListRate;
 
     /// <summary>Label an empty slot shows, by the kind's value.</summary>
-    public static readonly string[] ListLabel =
+    public static readonly ImmutableArray<string> ListLabel =
         ["", "L2", "L2", "L3", "L3", "L4", "L4", "L5", "L5", "W2", "W2", "W3", "W3", "W4", "W4", "W5", "W5", ""];
 
     /// <summary>The default letter colour of a slot.</summary>

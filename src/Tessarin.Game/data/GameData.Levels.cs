@@ -44,7 +44,7 @@ public sealed partial class GameData
             isDirty = true;
     }
 
-    /// <summary>The entry of level <paramref name="lv"/>, or the shared <see cref="Empty"/> when there is none.</summary>
+    /// <summary>The entry of level <paramref name="lv"/>, or a new <see cref="Empty"/> entry when there is none.</summary>
     public LevelData GetLevel(int lv) =>
         data.levels is { } levels && lv >= 1 && lv <= levels.Count ? levels[lv - 1] : Empty;
 

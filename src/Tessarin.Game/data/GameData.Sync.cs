@@ -6,9 +6,19 @@ namespace Tessarin.Game.Data;
 
 public sealed partial class GameData
 {
-    /// <summary>Replaces local progress with the server's copy, saves both files, tells the screens and uploads.</summary>
+    /// <summary>
+    /// Replaces local progress with the server's copy, saves both files, tells the screens and uploads. The copy is
+    /// held to the same rules as a save file: one without a current level is refused and the local progress kept;
+    /// other impossible values (and the fields uploads never carry, such as the tile skin 0) are repaired.
+    /// </summary>
     public void Update(SaveData dat)
     {
+        if (SaveCheck.Refusal(dat, SaveRole.Save) is { } fault)
+        {
+            GameLog.Error($"the server's copy of the progress is not taken: {fault}");
+            return;
+        }
+        Repair(dat, SaveRole.Save, _bounds, tellPlayer: false);
         data = dat;
         EnsureLists();
         dataOld = new SaveData();

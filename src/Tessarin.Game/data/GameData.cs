@@ -21,11 +21,16 @@ public sealed partial class GameData : IPlayerProgress
     /// <summary>Pieces needed to complete avatar frames 1 to 5.</summary>
     public static readonly IReadOnlyList<int> FRAME_PIECE_TOTAL_LIST = [40, 30, 20, 50, 10];
 
-    /// <summary>The shared entry returned for levels that have none; callers never write to it.</summary>
-    public static readonly LevelData Empty = new();
+    /// <summary>
+    /// The entry of a level that has none: level 1, nothing earned. A new one on every call, so a caller that
+    /// writes to it can never change what another caller reads.
+    /// </summary>
+    public static LevelData Empty => new();
 
     private readonly SaveFiles _files;
     private bool _loadStarted;
+    // The table sizes records are held to; known once start-up has loaded the tables.
+    private SaveBounds _bounds = SaveBounds.Fixed;
 
     /// <summary>The current progress.</summary>
     public SaveData data = new();
@@ -162,53 +167,87 @@ public sealed partial class GameData : IPlayerProgress
     }
 
     /// <summary>
-    /// Reads the save file (or builds the progress from earlier versions' preference keys and writes it at once) and
-    /// the backup. An unreadable file is moved aside; progress then comes from the backup when it is usable,
-    /// otherwise from a new player, and the player is told once.
+    /// Reads the save file and the backup. Whatever is in a file's place but is no usable record is moved aside;
+    /// progress then comes from the backup when it is usable, otherwise from a new player (a missing save file
+    /// without a usable backup is built from earlier versions' preference keys and written at once). Values no play
+    /// can produce are repaired by <see cref="SaveCheck"/>. The player is told once.
     /// </summary>
     public void Load()
     {
         var now = TavCalendar.Now;
-        var backup = SaveFiles.Read(_files.BackupPath, now);
+        var backup = SaveFiles.Read(_files.BackupPath, now, d => SaveCheck.Refusal(d, SaveRole.Backup));
         dataOld = backup.Decoded?.Data ?? new SaveData();
         if (backup.State == SaveFileState.Bad)
             DataRecovery.Instance.Report("The backup of your progress could not be read and will be rebuilt at the next upload" + Kept(backup.KeptAs));
+        else if (Repair(dataOld, SaveRole.Backup, SaveBounds.Fixed))
+            SaveOld();
 
-        var save = SaveFiles.Read(_files.SavePath, now);
+        var save = SaveFiles.Read(_files.SavePath, now, d => SaveCheck.Refusal(d, SaveRole.Save));
         var written = true;
-        switch (save.State)
+        if (save.State == SaveFileState.Read)
         {
-            case SaveFileState.Read:
-                data = save.Decoded!.Data;
-                EnsureLists();
-                if (!save.Decoded.HasSilverStar)
-                    data.silverStar = GetTotalYinStar();
-                if (!save.Decoded.HasCurTile)
-                {
-                    data.curTile = 1;
-                    AddTile(1, 1);
-                }
-                break;
-            case SaveFileState.Missing:
-                data = SaveMigration.FromOldKeys(PrefStore.Instance);
+            data = save.Decoded!.Data;
+            EnsureLists();
+            if (!save.Decoded.HasSilverStar)
+                data.silverStar = GetTotalYinStar();
+            if (!save.Decoded.HasCurTile)
+            {
+                data.curTile = 1;
+                AddTile(1, 1);
+            }
+            if (Repair(data, SaveRole.Save, SaveBounds.Fixed))
                 written = SaveFiles.TryWrite(_files.SavePath, data);
-                break;
-            default:
-                var restored = SaveMigration.FromBackup(dataOld);
-                data = restored ?? SaveMigration.NewPlayer();
-                DataRecovery.Instance.Report((restored is null
-                    ? "Your saved progress could not be read, so a new game was started"
-                    : "Your saved progress could not be read, so it was restored from the last backup") + Kept(save.KeptAs));
-                written = SaveFiles.TryWrite(_files.SavePath, data);
-                break;
+        }
+        else
+        {
+            var restored = SaveMigration.FromBackup(dataOld);
+            if (restored is not null)
+                DataRecovery.Instance.Report(save.State == SaveFileState.Missing
+                    ? "Your saved progress was missing, so it was restored from the last backup."
+                    : "Your saved progress could not be read, so it was restored from the last backup" + Kept(save.KeptAs));
+            else if (save.State == SaveFileState.Bad)
+                DataRecovery.Instance.Report("Your saved progress could not be read, so a new game was started" + Kept(save.KeptAs));
+            data = restored ?? (save.State == SaveFileState.Missing ? SaveMigration.FromOldKeys(PrefStore.Instance) : SaveMigration.NewPlayer());
+            Repair(data, SaveRole.Save, SaveBounds.Fixed);
+            written = SaveFiles.TryWrite(_files.SavePath, data);
         }
         bInit = true;
         // A first write that failed is retried by the next tick.
         isDirty = !written;
     }
 
+    /// <summary>
+    /// Holds the progress and the backup to the sizes of the tables loaded at start (map levels, star boxes, daily
+    /// puzzles), which <see cref="Load"/> ran too early to know; what had to change is written at once.
+    /// </summary>
+    public void FitTables(SaveBounds bounds)
+    {
+        _bounds = bounds;
+        if (Repair(data, SaveRole.Save, bounds))
+        {
+            isDirty = true;
+            Save();
+        }
+        if (Repair(dataOld, SaveRole.Backup, bounds))
+            SaveOld();
+    }
+
+    // Logs each repair of the record; the player hears of repairs to the saved progress once.
+    private bool Repair(SaveData record, SaveRole role, SaveBounds bounds, bool tellPlayer = true)
+    {
+        var repairs = SaveCheck.Repair(record, role, bounds);
+        if (repairs.Count == 0)
+            return false;
+        var path = role == SaveRole.Save ? _files.SavePath : _files.BackupPath;
+        foreach (var line in repairs)
+            GameLog.Error($"{path}: {line}");
+        if (role == SaveRole.Save && tellPlayer)
+            DataRecovery.Instance.Report("Some values in your saved progress were impossible and have been corrected.");
+        return true;
+    }
+
     private static string Kept(string? keptAs) =>
-        keptAs is null ? "." : $"; the damaged file was kept as {Path.GetFileName(keptAs)}.";
+        keptAs is null ? "." : $"; what was there was kept as {Path.GetFileName(keptAs)}.";
 
     /// <summary>Everything after Load reads the lists without a check, so they are never absent in <see cref="data"/>.</summary>
     private void EnsureLists()

@@ -6,7 +6,7 @@ namespace Tessarin.Game.Data;
 
 public partial class TavMgr
 {
-    private const string RoundLettersPath = "Tav/RoundLetters";
+    private const string RoundLettersPath = "Tav/RoundLetters.txt";
     // Every generated rack has this many tiles, so a hand-made rack needs at least as many letters.
     private const int RackLetters = 7;
     private const int BlankWeight = 30;
@@ -103,6 +103,8 @@ public partial class TavMgr
     {
         if (line.Length < RackLetters)
             return $"\"{line}\" has {line.Length} letters; a rack needs {RackLetters}";
+        if (line.Length > GameLevel.MaxRackTiles)
+            return $"{line.Length} characters; a rack holds at most {GameLevel.MaxRackTiles} letters";
         foreach (var c in line)
         {
             if (c is not (>= 'A' and <= 'Z' or '0'))

@@ -61,7 +61,7 @@ public partial class TavMgr
             var type = ContentJson.Int(award, "type");
             if (!Enum.IsDefined((TavItem)type))
                 throw new ContentException($"\"type\" {type} is not an item kind");
-            return new TavItemInfo { id = (TavItem)type, num = ContentJson.Int(award, "num") };
+            return new TavItemInfo { id = (TavItem)type, num = ContentJson.Count(award, "num") };
         });
         return new BoxInfo(id, number, score, awards);
     }

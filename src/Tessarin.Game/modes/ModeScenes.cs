@@ -43,11 +43,7 @@ public static class ModeScenes
     /// <summary>Registers every mode scene with the game.</summary>
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Add("TavLogin", scene =>
-        {
-            Drawn(scene, _menuPictures, () => Build(scene, new TavLogin()));
-            DrawAhead(scene, [.. _mapPictures, .. _resultPictures, .. LevelPictures(scene)]);
-        });
+        scenes.Add("TavLogin", scene => Drawn(scene, _menuPictures, () => Build(scene, new TavLogin())));
         scenes.Add("TavStart", scene => Drawn(scene, _mapPictures, () => Build(scene, new TavStart())));
         scenes.Add("LevelComplete", scene => Drawn(scene, [.. _resultPictures, .. BoxPictureNames()], () => Build(scene, new TavLevelComplete())));
         scenes.AddLevelScene("TavScape", GameTy.Scape, scene => Drawn(scene, _mapPictures, () => Build(scene, new TavScape())));
@@ -72,23 +68,18 @@ public static class ModeScenes
         scene.Host.Art.Names.Where(n => _levelPrefixes.Any(p => n.StartsWith(p, StringComparison.Ordinal)))
             .Append("Tiles/tile" + GameData.Instance.CurTile).Concat(_barPictures);
 
-    // From the menu the player goes on to the map or a level: their pictures are drawn on workers meanwhile.
-    private static void DrawAhead(Scene scene, IEnumerable<string> pictures)
-    {
-        var art = scene.Host.Art;
-        foreach (var name in pictures.Where(art.Contains))
-            art.Prefetch(name);
-    }
-
     // Builds the scene once its pictures are drawn. They are drawn side by side on workers and waited for here, in
     // the same frame, so a first visit costs the slowest picture rather than all of them, and a headless host (which
     // runs frames faster than real time) builds the scene in the frame it asked for it.
     private static void Drawn(Scene scene, IEnumerable<string> pictures, Action build)
     {
-        var art = scene.Host.Art;
-        Task.WaitAll([.. pictures.Where(art.Contains).Select(art.Prefetch)]);
+        DrawSideBySide(scene.Host.Art, pictures);
         build();
     }
+
+    /// <summary>Draws the pictures not drawn yet side by side on workers and waits for them (a screen about to show them).</summary>
+    internal static void DrawSideBySide(ArtRegistry art, IEnumerable<string> pictures) =>
+        Task.WaitAll([.. pictures.Where(art.Contains).Select(art.Prefetch)]);
 
     /// <summary>The application controller as the mode scenes hold it.</summary>
     public static GameMgr CreateGameMgr()
@@ -99,12 +90,7 @@ public static class ModeScenes
     private static AdaptiveCamera Prepare(Scene scene)
     {
         // A scene opened directly (a start with --scene) comes before the loading scene has loaded the tables.
-        var mgr = TavMgr.GetInstance();
-        if (mgr.ListLevels.Count == 0)
-        {
-            WordConfig.GetInstance();
-            mgr.Init();
-        }
+        TavMgr.GetInstance().EnsureLoaded();
         scene.Camera.BackgroundColor = Palette.BerryNight;
         scene.Add(CreateGameMgr());
         var adapt = scene.Add(new AdaptiveCamera());
@@ -143,7 +129,4 @@ public static class ModeScenes
 
     /// <summary>The pictures a board screen shows first: board, slots, the tile skin in use and the top bar.</summary>
     internal static IEnumerable<string> BoardPictures(Scene scene) => LevelPictures(scene);
-
-    /// <summary>Draws pictures on workers in the background, for a screen the player is likely to open next.</summary>
-    internal static void DrawSoon(Scene scene, IEnumerable<string> pictures) => DrawAhead(scene, pictures);
 }

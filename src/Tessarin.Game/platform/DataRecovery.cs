@@ -7,13 +7,16 @@ namespace Tessarin.Game.Platform;
 public sealed class DataRecovery
 {
     private readonly List<string> _messages = [];
+    private readonly HashSet<string> _told = [];
 
     /// <summary>The recovery log of the running game.</summary>
     public static DataRecovery Instance => GameContext.Current.Get(() => new DataRecovery());
 
-    /// <summary>Adds one sentence for the player.</summary>
+    /// <summary>Adds one sentence for the player; a sentence already reported in this run is not repeated.</summary>
     public void Report(string message)
     {
+        if (!_told.Add(message))
+            return;
         GameLog.Error(message);
         _messages.Add(message);
     }

@@ -14,12 +14,14 @@ public sealed class PrefStore
     public const string FileName = "prefs.json";
 
     private readonly Dictionary<string, PrefValue> _values;
+    private readonly DataRecovery _recovery;
     private bool _dirty;
 
-    private PrefStore(string path, Dictionary<string, PrefValue> values)
+    private PrefStore(string path, Dictionary<string, PrefValue> values, DataRecovery recovery)
     {
         FilePath = path;
         _values = values;
+        _recovery = recovery;
     }
 
     /// <summary>The store of the running game, read from its data folder on first use.</summary>
@@ -33,30 +35,24 @@ public sealed class PrefStore
     public bool IsDirty => _dirty;
 
     /// <summary>
-    /// Reads the store at <paramref name="path"/>. A missing file is an empty store; a file that cannot be parsed is
-    /// moved aside under a dated name and reported to <paramref name="recovery"/>, and the store starts empty.
+    /// Reads the store at <paramref name="path"/>. A missing file is an empty store; anything else there that is no
+    /// store (not a file, or not parsable) is moved aside under a dated name and reported to
+    /// <paramref name="recovery"/>, which also hears once when the store cannot be written; the store starts empty.
     /// </summary>
     public static PrefStore Open(string path, DateTime now, DataRecovery recovery)
     {
-        if (!File.Exists(path))
-            return new PrefStore(path, []);
-        byte[]? content = null;
-        try
-        {
-            content = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            GameLog.Error($"cannot read {path}: {e.Message}");
-        }
-        var values = content is null ? null : Decode(content);
+        var content = DataFile.Read(path);
+        if (!content.Exists)
+            return new PrefStore(path, [], recovery);
+        var values = content.Bytes is { } bytes ? Decode(bytes) : null;
         if (values is not null)
-            return new PrefStore(path, values);
+            return new PrefStore(path, values, recovery);
+        GameLog.Error($"{path}: {content.Fault ?? "is not a preference store"}");
         var kept = BadFile.MoveAside(path, now);
         recovery.Report(kept is null
             ? "Your settings could not be read and were reset."
-            : $"Your settings could not be read and were reset; the damaged file was kept as {Path.GetFileName(kept)}.");
-        return new PrefStore(path, []);
+            : $"Your settings could not be read and were reset; what was there was kept as {Path.GetFileName(kept)}.");
+        return new PrefStore(path, [], recovery);
     }
 
     /// <summary>True when a value of either kind is stored under <paramref name="key"/>.</summary>
@@ -94,13 +90,16 @@ public sealed class PrefStore
             return true;
         try
         {
-            AtomicFile.Write(FilePath, Encode());
+            DataFile.Write(FilePath, Encode(), TavCalendar.Now, out var movedAside);
             _dirty = false;
+            if (movedAside is not null)
+                _recovery.Report($"Something that was not a settings file stood in the place of {Path.GetFileName(FilePath)}; it was moved aside as {Path.GetFileName(movedAside)} and your settings are saved.");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             GameLog.Error($"cannot write {FilePath}: {e.Message}");
+            _recovery.Report($"Your settings cannot be saved to {FilePath} ({e.Message}); they are kept while the game runs.");
             return false;
         }
     }

@@ -28,13 +28,15 @@ internal sealed class AnagramMap
     /// <summary>
     /// One entry per line: the key exactly as written up to the first space, then one word per further
     /// space-separated field, trimmed (so a carriage return before the line feed is harmless); a later line with
-    /// the same key replaces the earlier one. A word that could never be found is a fault of the file.
+    /// the same key replaces the earlier one. A word that could never be found is a fault of the file, and so is a
+    /// file without a single word: no word could ever be placed.
     /// </summary>
     public static AnagramMap Parse(string text, Func<string> file)
     {
         var all = text.AsSpan();
         var map = new AnagramMap(text, all.Count('\n') + 1);
         var lineNo = 0;
+        var words = 0;
         foreach (var line in all.Split('\n'))
         {
             lineNo++;
@@ -43,12 +45,12 @@ internal sealed class AnagramMap
             var entry = space < 0
                 ? new Entry(start, end - start, -1, 0)
                 : new Entry(start, space, start + space + 1, end - start - space - 1);
-            var fault = map.CheckWords(entry);
+            var fault = map.CheckWords(entry, ref words);
             if (fault is not null)
                 throw new ContentException($"{file()}: line {lineNo}: {fault}");
             map.Put(entry);
         }
-        return map;
+        return words > 0 ? map : throw new ContentException($"{file()}: holds no words");
     }
 
     /// <summary>The words of the key, in line order; null when the key has no entry.</summary>
@@ -76,7 +78,7 @@ internal sealed class AnagramMap
     }
 
     // A key out of letter order or a word not spelled by its key's letters could never be found.
-    private string? CheckWords(Entry entry)
+    private string? CheckWords(Entry entry, ref int words)
     {
         if (entry.WordsStart < 0)
             return null;
@@ -99,6 +101,7 @@ internal sealed class AnagramMap
                 return $"\"{word}\" is not upper-case A..Z";
             if (!SameLetters(word, key, counts))
                 return $"\"{word}\" is not spelled with the letters of \"{key}\"";
+            words++;
         }
         return null;
     }

@@ -77,6 +77,27 @@ internal static class ContentJson
         return list;
     }
 
+    /// <summary>The integers of the array under <paramref name="key"/>; a fault names the entry by its 1-based number.</summary>
+    public static List<int> Ints(JsonElement obj, string key)
+    {
+        var array = Array(obj, key, "integers");
+        var list = new List<int>(array.GetArrayLength());
+        foreach (var item in array.EnumerateArray())
+        {
+            if (!TryInt(item, out var n))
+                throw new ContentException($"\"{key}\" entry {list.Count + 1} is not an integer");
+            list.Add(n);
+        }
+        return list;
+    }
+
+    /// <summary>The integer under <paramref name="key"/>, which must not be negative.</summary>
+    public static int Count(JsonElement obj, string key)
+    {
+        var n = Int(obj, key);
+        return n >= 0 ? n : throw new ContentException($"\"{key}\" is {n}; it must not be negative");
+    }
+
     /// <summary>The integer under <paramref name="key"/>; a number with a fraction or exponent is no integer.</summary>
     public static int Int(JsonElement obj, string key)
     {

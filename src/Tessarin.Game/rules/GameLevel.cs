@@ -6,8 +6,8 @@ namespace Tessarin.Game.Rules;
 /// <summary>A level: its board rows and, optionally, the rack letters of each round.</summary>
 public class GameLevel
 {
-    // The tile layout has positions for at most this many rack tiles.
-    private const int MaxRackTiles = 8;
+    /// <summary>The tile layout has positions for at most this many rack tiles.</summary>
+    public const int MaxRackTiles = 8;
 
     /// <summary>The level's number, counted from 1 within its list.</summary>
     public int LevIndex;
@@ -29,6 +29,8 @@ public class GameLevel
             throw new ContentException("\"ws\" needs at least one row");
         foreach (var ws in rows)
         {
+            if (RowFault(ws) is { } fault)
+                throw new ContentException($"\"ws\" row {ListWords.Count + 1}: {fault}");
             var row = TavUtil.GenWs(ws);
             if (row.Count == 0)
                 throw new ContentException($"\"ws\" row {ListWords.Count + 1} has no slots");
@@ -43,7 +45,32 @@ public class GameLevel
 
     /// <summary>The optional "lims" (required score) of a daily puzzle or tower floor; 0 when absent.</summary>
     protected static int ReadLims(JsonElement levInfo) =>
-        levInfo.TryGetProperty("lims", out _) ? ContentJson.Int(levInfo, "lims") : 0;
+        levInfo.TryGetProperty("lims", out _) ? ContentJson.Count(levInfo, "lims") : 0;
+
+    // The parser reads anything, so a typing slip in a table would quietly become a plain slot or vanish.
+    private static string? RowFault(string ws)
+    {
+        var open = -1;
+        for (var i = 0; i < ws.Length; i++)
+        {
+            if (ws[i] == '(')
+            {
+                if (open >= 0)
+                    return "a bracket opens inside another";
+                open = i;
+            }
+            else if (ws[i] == ')')
+            {
+                if (open < 0)
+                    return "a ')' closes no bracket";
+                var code = ws[open..(i + 1)];
+                if (code.Length != 3 && TavUtil.GetLetterTy(code[1..^1].ToUpperInvariant()) == TavLetterTy.Nor)
+                    return $"\"{code}\" is not a slot code";
+                open = -1;
+            }
+        }
+        return open >= 0 ? "a bracket is not closed" : null;
+    }
 
     /// <summary>The stored letters of the round (the list itself), or null when the level prescribes none for it.</summary>
     public List<TavDiscLetter>? GetCurRoundLetters(int round) =>
@@ -55,8 +82,8 @@ public class GameLevel
         if (letters.Length == 0)
             throw new ContentException($"\"ls\" round {round} is empty");
         var tiles = ListRounds.Count == 0 ? MaxRackTiles : ListRounds[0].Count;
-        if (round == 1 && letters.Length > tiles)
-            throw new ContentException($"\"ls\" round 1 has {letters.Length} letters; a rack holds at most {MaxRackTiles}");
+        if (letters.Length > MaxRackTiles)
+            throw new ContentException($"\"ls\" round {round} has {letters.Length} letters; a rack holds at most {MaxRackTiles}");
         if (round > 1 && letters.Length < tiles)
             throw new ContentException($"\"ls\" round {round} has {letters.Length} letters; the rack has {tiles} tiles");
         var list = new List<TavDiscLetter>(letters.Length);

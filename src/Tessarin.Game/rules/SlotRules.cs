@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Tessarin.Game.Rules;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Tessarin.Game.Rules;
 public static class SlotRules
 {
     /// <summary>Letter multiplier of each kind, by its value.</summary>
-    public static readonly int[] ListRate = [1, 2, 2, 3, 3, 4, 4, 5, 5, 1, 1, 1, 1, 1, 1, 1, 1, 1];
+    public static readonly ImmutableArray<int> ListRate = [1, 2, 2, 3, 3, 4, 4, 5, 5, 1, 1, 1, 1, 1, 1, 1, 1, 1];
 
     /// <summary>The letter multiplier of a kind.</summary>
     public static int LetterRate(TavLetterTy kind) => ListRate[(int)kind];

@@ -22,15 +22,17 @@ public sealed class TavLevel : GameLevel
     public override void Load(JsonElement levInfo)
     {
         base.Load(levInfo);
-        var ss = ContentJson.Array(levInfo, "ss", "integers");
-        foreach (var item in ss.EnumerateArray())
-        {
-            if (!ContentJson.TryInt(item, out var stars))
-                throw new ContentException($"\"ss\" entry {ListStars.Count + 1} is not an integer");
-            ListStars.Add(stars);
-        }
+        ListStars.AddRange(ContentJson.Ints(levInfo, "ss"));
         if (ListStars.Count < 4)
             throw new ContentException("\"ss\" needs at least 4 integers");
+        for (var i = 0; i < ListStars.Count; i++)
+        {
+            if (ListStars[i] < 0)
+                throw new ContentException($"\"ss\" entry {i + 1} is {ListStars[i]}; a score cannot be negative");
+            // Pass, two stars, three stars and the silver star each need at least the score of the one before.
+            if (i is > 0 and < 4 && ListStars[i] < ListStars[i - 1])
+                throw new ContentException($"\"ss\" entry {i + 1} ({ListStars[i]}) is below entry {i} ({ListStars[i - 1]}); the thresholds must rise");
+        }
         showYinScore = ListStars.Count >= 5 ? ListStars[4] : (ListStars[1] + ListStars[2]) / 2;
     }
 

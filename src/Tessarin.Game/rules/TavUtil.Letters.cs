@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Runtime.InteropServices;
 using Tessarin.Game.Platform;
 
@@ -9,7 +10,7 @@ public static partial class TavUtil
     private const int RareLetterPoints = 4;
 
     /// <summary>Points of A..Z in alphabet order.</summary>
-    public static readonly int[] ListScore = [1, 3, 3, 2, 1, 4, 2, 4, 1, 8, 5, 1, 3, 1, 1, 3, 10, 1, 1, 1, 1, 4, 4, 8, 4, 10];
+    public static readonly ImmutableArray<int> ListScore = [1, 3, 3, 2, 1, 4, 2, 4, 1, 8, 5, 1, 3, 1, 1, 3, 10, 1, 1, 1, 1, 4, 4, 8, 4, 10];
 
     /// <summary>Points of the first unit of <paramref name="l"/>, which must not be empty.</summary>
     public static int GetLetterScore(string l) => GetLetterScore(l[0]);

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Tessarin.Game.Platform;
 
 namespace Tessarin.Game.Rules;
@@ -9,7 +8,7 @@ namespace Tessarin.Game.Rules;
 /// </summary>
 public sealed class WordConfig
 {
-    private const string WordsPath = "words";
+    private const string WordsPath = "words.txt";
 
     private readonly AnagramMap _listAll;
 
@@ -39,9 +38,40 @@ public sealed class WordConfig
     internal List<string> CombineWord(string s, int count)
     {
         var result = new List<string>();
-        foreach (var combination in TavUtil.Combinations([.. s], count))
-            result.AddRange(GetPaiLie(new string(CollectionsMarshal.AsSpan(combination)[..count])));
+        AddWords(s, count, result);
         return result;
+    }
+
+    /// <summary>
+    /// Appends every word spelled by exactly <paramref name="count"/> of the letters, in <see cref="CombineWord"/>'s
+    /// order: the combinations of positions in lexicographic order, each key's words in list order. One map lookup
+    /// per combination, its key sorted in place, nothing allocated but the list's growth.
+    /// </summary>
+    internal void AddWords(ReadOnlySpan<char> letters, int count, List<string> into)
+    {
+        if (count < 0 || count > letters.Length)
+            return;
+        Span<int> chosen = stackalloc int[count];
+        Span<char> key = stackalloc char[count];
+        for (var i = 0; i < count; i++)
+            chosen[i] = i;
+        while (true)
+        {
+            for (var i = 0; i < count; i++)
+                key[i] = letters[chosen[i]];
+            key.Sort();
+            if (_listAll.Find(key) is { } words)
+                into.AddRange(words);
+            // The next combination: raise the last position that can still rise, and reset those after it.
+            var p = count - 1;
+            while (p >= 0 && chosen[p] == letters.Length - count + p)
+                p--;
+            if (p < 0)
+                return;
+            chosen[p]++;
+            for (var i = p + 1; i < count; i++)
+                chosen[i] = chosen[i - 1] + 1;
+        }
     }
 
     private static WordConfig LoadWordsTxt()

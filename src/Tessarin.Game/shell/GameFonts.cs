@@ -27,11 +27,13 @@ public static class GameFonts
         (Tile, "fonts/Lato-Black.ttf"),
     ];
 
-    /// <summary>Loads every family from the content and registers it; <see cref="Ui"/> comes first, so it is the default.</summary>
+    /// <summary>
+    /// Loads every family from the content and registers it; <see cref="Ui"/> comes first, so it is the default.
+    /// A missing or unusable font file throws <see cref="ContentException"/> naming it.
+    /// </summary>
     public static void Register(FontRegistry fonts, IContentSource content)
     {
-        var fallback = content.LoadBytes(_fallback);
         foreach (var (name, file) in _families)
-            fonts.Register(name, Font.Load(name, content.LoadBytes(file), fallback));
+            fonts.Register(name, Font.Load(name, content, file, _fallback));
     }
 }

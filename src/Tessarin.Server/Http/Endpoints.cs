@@ -10,6 +10,21 @@ namespace Tessarin.Server.Http;
 /// </summary>
 internal sealed class Endpoints(IEndpointRouteBuilder routes, BodyReader bodies, NoticeQueue notices, ILogger<Endpoints> log)
 {
+    /// <summary>
+    /// Middleware that gives a request no route takes the protocol's failure envelope too: another method on a
+    /// protocol path (405, with the Allow header routing set) or a path the protocol does not have (404).
+    /// </summary>
+    public static async Task AnswerUnroutedAsync(HttpContext context, RequestDelegate next)
+    {
+        await next(context);
+        var response = context.Response;
+        if (!response.HasStarted && response.StatusCode is StatusCodes.Status404NotFound or StatusCodes.Status405MethodNotAllowed
+            && response.ContentLength is null or 0)
+        {
+            await WriteAsync(response, response.StatusCode, Reply.Rejected, null);
+        }
+    }
+
     /// <summary>Maps a POST path to a handler of its JSON body.</summary>
     public void Post(string path, Func<JsonFields, Task<Reply>> handler) =>
         routes.MapPost(path, (RequestDelegate)(context => HandleAsync(context, path, handler)));

@@ -18,8 +18,12 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, "Tessarin: --window: expected WxH, e.g. 540x960, not \"big\"", "--window", "big")]
+    [InlineData(2, "Tessarin: --window: expected WxH with each side from 160 to 8192, e.g. 540x960, not \"big\"", "--window", "big")]
     [InlineData(2, "Tessarin: unknown option --fps (see --help)", "--fps", "30")]
+    [InlineData(2, "Tessarin: --level: level 401 does not exist; \"Tav\" plays levels 1 to 400", "--scene", "Tav", "--level", "401")]
+    [InlineData(2, "Tessarin: --frames: expected a frame count from 1, e.g. --frames 60, not \"-1\"", "--screenshot", "x.png", "--frames", "-1")]
+    [InlineData(2, "Tessarin: --seed: expected a whole number, e.g. --seed 42, not \"lucky\"", "--seed", "lucky")]
+    [InlineData(2, "Tessarin: --window: expected WxH with each side from 160 to 8192, e.g. 540x960, not \"100000x100000\"", "--window", "100000x100000")]
     [InlineData(2, "Tessarin: --scene: unknown scene \"Menu\"; the scenes are Logo, Loading, Gallery, ", "--scene", "Menu")]
     [InlineData(1, "Tessarin: setting adFillRate from --set: expected a number from 0 to 1, not \"2\"", "--set", "adFillRate=2")]
     [InlineData(1, "Tessarin: --set: unknown setting \"volume\"; known: serverHost, dictionaryHost, dictionaryApiKey, adAppId, adUnitInterstitial, adUnitRewarded, adUnitAppOpen, androidAppID, surveyToken, adFillRate, adLoadSeconds, adShowFailRate", "--set", "volume=1")]

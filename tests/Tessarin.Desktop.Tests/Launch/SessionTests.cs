@@ -20,7 +20,9 @@ public sealed class SessionTests : IDisposable
         Assert.True(Directory.Exists(dataDir));
         Assert.Equal(dataDir, session.Context.DataDir);
         Assert.Equal(Path.Combine(_root.FullName, "content"), ((DirectoryContentSource)session.Context.Content).Root);
-        Assert.Equal((9, (600, 700)), (session.Seed, session.Window));
+        Assert.Equal((600, 700), session.Window);
+        var seeded = new Random(9);
+        Assert.Equal(Enumerable.Range(0, 5).Select(_ => seeded.Next()), Enumerable.Range(0, 5).Select(_ => session.Context.Random.Next()));
         var settings = session.Context.Get<Settings>(() => throw new InvalidOperationException("settings were not set"));
         Assert.Equal((0.5, "t"), (settings.AdFillRate, settings.SurveyToken));
     }
@@ -55,17 +57,20 @@ public sealed class SessionTests : IDisposable
     [Theory]
     [InlineData("Menu", null, "--scene: unknown scene \"Menu\"; the scenes are Logo, Loading, ")]
     [InlineData("TavLogin", 4, "--scene: scene \"TavLogin\" plays no level; the level scenes are ")]
+    [InlineData("Tav", 401, "--level: level 401 does not exist; \"Tav\" plays levels 1 to 400")]
+    [InlineData("BoardLab", 2147483647, "--level: level 2147483647 does not exist; \"BoardLab\" plays levels 1 to 400")]
     public void A_start_the_game_cannot_make_is_refused(string? scene, int? level, string message)
     {
-        var error = Assert.Throws<LaunchException>(() => Session.CheckStart(new LaunchOptions { Scene = scene, Level = level }));
+        var error = Assert.Throws<LaunchException>(() => ShippedSession().CheckStart(new LaunchOptions { Scene = scene, Level = level }));
         Assert.StartsWith(message, error.Message);
     }
 
     [Fact]
-    public void The_first_scene_and_a_level_scene_with_a_level_can_start()
+    public void The_first_scene_and_a_level_scene_with_a_level_of_the_table_can_start()
     {
-        Session.CheckStart(new LaunchOptions());
-        Session.CheckStart(new LaunchOptions { Scene = "BoardLab", Level = 5 });
+        ShippedSession().CheckStart(new LaunchOptions());
+        ShippedSession().CheckStart(new LaunchOptions { Scene = "BoardLab", Level = 5 });
+        ShippedSession().CheckStart(new LaunchOptions { Scene = "Tav", Level = 400 });
     }
 
     [Theory]
@@ -74,7 +79,7 @@ public sealed class SessionTests : IDisposable
     [InlineData(":EnergyGet")]
     public void A_popup_this_build_lacks_is_refused_with_the_list(string popup)
     {
-        var error = Assert.Throws<LaunchException>(() => Session.CheckStart(new LaunchOptions { Open = popup }));
+        var error = Assert.Throws<LaunchException>(() => ShippedSession().CheckStart(new LaunchOptions { Open = popup }));
         Assert.Equal($"--open: unknown popup \"{popup.Split(':')[0]}\"; the popups are SimpleTip, Notice, MsgTip, AwardPanel, EnergyGet", error.Message);
     }
 
@@ -82,7 +87,11 @@ public sealed class SessionTests : IDisposable
     [InlineData("EnergyGet")]
     [InlineData("SimpleTip:Hello: there")]
     public void A_registered_popup_with_or_without_an_argument_can_open(string popup) =>
-        Session.CheckStart(new LaunchOptions { Scene = "TavLogin", Open = popup });
+        ShippedSession().CheckStart(new LaunchOptions { Scene = "TavLogin", Open = popup });
+
+    /// <summary>A session on the shipped content and a fresh data folder.</summary>
+    private Session ShippedSession() =>
+        Session.Prepare(CommandLine.Parse(["--data-dir", Path.Combine(_root.FullName, "d" + Guid.NewGuid().ToString("N"))]), _ => null, AppContext.BaseDirectory);
 
     public void Dispose() => _root.Delete(recursive: true);
 

@@ -31,13 +31,13 @@ public sealed class GalleryRenderTests(WindowFixture window) : IDisposable
             {
                 var content = new DirectoryContentSource(DirectoryContentSource.Locate(AppContext.BaseDirectory));
                 var context = new GameContext(content, Directory.CreateDirectory(Path.Combine(_dir.FullName, "data")).FullName, TimeProvider.System, 1);
-                var host = new GameHost(platform, new HostOptions { Content = content, Seed = 1 });
+                var host = new GameHost(platform, new HostOptions { Content = content });
                 new TessarinGame(host, context).Start(GalleryScene.SceneName);
                 for (var i = 0; i < 30; i++)
                     host.Frame();
                 var frame = platform.Graphics.CaptureFrame()!;
                 var file = Path.Combine(_dir.FullName, "gallery.png");
-                PngWriter.Save(frame, file);
+                PictureCodec.SavePng(frame, file);
                 Assert.True(new FileInfo(file).Length > 10_000);
 
                 using (host.MakeCurrent())

@@ -15,7 +15,7 @@ public sealed class ScreenshotTests(WindowFixture window) : IDisposable
     {
         window.On(() =>
         {
-            var host = new GameHost(window.Platform, new HostOptions { Seed = 1 });
+            var host = new GameHost(window.Platform, new HostOptions());
             var frames = 0;
             host.Scenes.Register("Shot", scene =>
             {
@@ -51,7 +51,7 @@ public sealed class ScreenshotTests(WindowFixture window) : IDisposable
     {
         window.On(() =>
         {
-            var host = new GameHost(window.Platform, new HostOptions { Seed = 1 });
+            var host = new GameHost(window.Platform, new HostOptions());
             var file = Path.Combine(_dir.FullName, "missing", "shot.png");
             var error = Assert.Throws<LaunchException>(() => Screenshot.Take(host, 1, file));
             Assert.StartsWith($"--screenshot: cannot write {file}", error.Message);

@@ -17,7 +17,7 @@ public class PainterTests
         Assert.Equal((200, 100, 50, 255), Pixel(bitmap, 32, 32));
         Assert.Equal((0, 0, 0, 0), Pixel(bitmap, 2, 2));
         Assert.Equal((0, 0, 0, 0), Pixel(bitmap, 32, 53)); // radius 20 px at scale 2
-        var edge = Enumerable.Range(0, 64).Select(x => Pixel(bitmap, x, 32)).First(p => p.A is > 0 and < 255);
+        var edge = Enumerable.Range(0, 64).Select(x => Pixel(bitmap, x, 40)).First(p => p.A is > 0 and < 255);
         Assert.True(edge.R <= edge.A && edge.G <= edge.A && edge.B <= edge.A, "channels never exceed alpha");
         Assert.Equal(200.0 * edge.A / 255, edge.R, 1.0);
     }

@@ -1,3 +1,5 @@
+using System.Text;
+using Tessarin.Engine.Content;
 using Tessarin.Engine.Text;
 
 namespace Tessarin.Engine.Tests.Text;
@@ -19,7 +21,7 @@ public class FontTests
             Assert.True(face.AdvanceWidth(glyph) > 0, $"{file}: '{(char)c}' has no advance");
         }
         Assert.True(face.AdvanceWidth(face.GlyphIndex(' ')) > 0);
-        Assert.True(face.Outline(face.GlyphIndex(' ')).IsEmpty);
+        Assert.Equal(0, Font.Load("spaced", ShippedFonts.Read(file)).Rasterize(' ', 40f).Width);
     }
 
     [Theory]
@@ -57,9 +59,6 @@ public class FontTests
     public void A_composite_glyph_combines_its_components()
     {
         var font = ShippedFonts.Ui;
-        var face = font.Faces[0];
-        int umlaut = face.GlyphIndex('Ä');
-        Assert.True(face.IsComposite(umlaut));
 
         var plain = font.Rasterize('A', 64f);
         var accented = font.Rasterize('Ä', 64f);
@@ -104,32 +103,75 @@ public class FontTests
     [Theory]
     [InlineData(ShippedFonts.QuicksandBold)] // kerns through GPOS only
     [InlineData(ShippedFonts.LatoBlack)] // has a kern table as well
-    public void Kerning_tightens_listed_pairs_of_one_face_only(string file)
+    public void Shaping_kerns_listed_pairs_of_one_face_only(string file)
     {
         var font = Font.Load("kerned", ShippedFonts.Read(file), ShippedFonts.Read(ShippedFonts.Fallback));
+        float Kerning(string pair, float px) => Width(font, pair, px) - font.Advance(pair[0], px) - font.Advance(pair[1], px);
 
-        Assert.True(font.Kerning('A', 'V', 40f) < 0f);
-        Assert.True(font.Kerning('T', 'o', 40f) < 0f);
-        Assert.Equal(2f * font.Kerning('T', 'o', 40f), font.Kerning('T', 'o', 80f), 3);
-        Assert.Equal(0f, font.Kerning('A', 0xFF01, 40f));
-        Assert.Equal(0f, font.Kerning('H', 'H', 40f));
+        Assert.True(Kerning("AV", 40f) < -0.5f);
+        Assert.True(Kerning("To", 40f) < -0.5f);
+        Assert.Equal(2f * Kerning("To", 40f), Kerning("To", 80f), 2);
+        Assert.Equal(0f, Kerning("A\uFF01", 40f), 3);
+        Assert.Equal(0f, Kerning("HH", 40f), 3);
     }
 
     [Theory]
-    [InlineData(new byte[] { 0x4F, 0x54, 0x54, 0x4F, 0, 0, 0, 0, 0, 0, 0, 0 })] // CFF flavour
+    [InlineData(new byte[] { 0x4F, 0x54, 0x54, 0x4F, 0, 0, 0, 0, 0, 0, 0, 0 })] // CFF header without tables
     [InlineData(new byte[] { 0, 1, 0, 0, 0, 9 })] // directory cut short
     [InlineData(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 })] // not a font
+    [InlineData(new byte[0])]
     public void Unusable_files_are_refused_as_invalid_data(byte[] file)
     {
         Assert.Throws<InvalidDataException>(() => FontFace.Parse(file));
     }
 
-    [Fact]
-    public void A_file_cut_inside_its_tables_is_refused()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(10)]
+    public void A_file_cut_inside_its_tables_is_refused(int fraction)
     {
         var whole = ShippedFonts.Read(ShippedFonts.QuicksandBold);
 
-        Assert.Throws<InvalidDataException>(() => FontFace.Parse(whole[..(whole.Length / 2)]));
+        Assert.Throws<InvalidDataException>(() => FontFace.Parse(whole[..(whole.Length / fraction)]));
+    }
+
+    public static TheoryData<string, byte[]> BrokenFontFiles() => new()
+    {
+        { "empty", [] },
+        { "damaged", ShippedFonts.Read(ShippedFonts.LatoBlack)[..5000] },
+        { "foreign", Encoding.UTF8.GetBytes("<svg xmlns='http://www.w3.org/2000/svg'/>") },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFontFiles))]
+    public void Loading_a_broken_font_from_the_content_names_the_file_in_one_line(string kind, byte[] bytes)
+    {
+        var root = Directory.CreateTempSubdirectory("tessarin-fonts-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root.FullName, "fonts"));
+            File.WriteAllBytes(Path.Combine(root.FullName, "fonts", "Good.ttf"), ShippedFonts.Read(ShippedFonts.QuicksandBold));
+            File.WriteAllBytes(Path.Combine(root.FullName, "fonts", "Broken.ttf"), bytes);
+            var content = new DirectoryContentSource(root.FullName);
+
+            var e = Assert.Throws<ContentException>(() => Font.Load("ui", content, "fonts/Good.ttf", "fonts/Broken.ttf"));
+
+            Assert.True(e.Message.Contains("Broken.ttf"), $"{kind}: {e.Message}");
+            Assert.DoesNotContain('\n', e.Message);
+            Assert.NotNull(Font.Load("ui", content, "fonts/Good.ttf"));
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
+    }
+
+    private static float Width(Font font, string text, float px)
+    {
+        var layout = new TextLayout();
+        layout.Layout(text, new TextLayoutOptions(font, px) { RichText = false });
+        return layout.Width;
     }
 
     private static long Ink(GlyphBitmap bitmap) => bitmap.Coverage.Data.Sum(a => (long)a);

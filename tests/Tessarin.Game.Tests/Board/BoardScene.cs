@@ -53,9 +53,9 @@ internal sealed class BoardScene : IDisposable
     public static BoardScene Create(GameChoose board, GameLevel level, IEnumerable<string> words, bool sound = false,
         int seed = 1, string[]? racks = null, Action<Scene, GameChoose>? before = null, Action<Scene, GameChoose>? after = null)
     {
-        var game = new TestGame();
-        game.Content.Add("words", Dictionary(words));
-        game.Content.Add("Tav/RoundLetters", string.Join("\n", racks ?? DefaultRacks));
+        var game = new TestGame(seed: seed);
+        game.Content.Add("words.txt", Dictionary(words));
+        game.Content.Add("Tav/RoundLetters.txt", string.Join("\n", racks ?? DefaultRacks));
         var mgr = TavMgr.GetInstance();
         mgr.LoadRandLevel();
         mgr.LoadSpecMagRand();
@@ -63,7 +63,7 @@ internal sealed class BoardScene : IDisposable
         mgr.LoadRoundLetters();
         mgr.Scenedata.NextLevel = level.LevIndex;
 
-        var host = new HeadlessHost(new HeadlessOptions { Seed = seed });
+        var host = new HeadlessHost();
         game.Context.AttachTo(host);
         RegisterAssets(host);
         host.Scenes.Register("Board", scene =>

@@ -18,7 +18,7 @@ public sealed class DailyArtTests
     private static readonly Lazy<Dictionary<string, (ArtPicture Picture, Bitmap Bitmap)>> _drawn = new(() =>
         Catalogue().ToDictionary(p => p.Name, p => (p, p.Draw())));
 
-    private static List<ArtPicture> Catalogue() => [.. TargetArt.Pictures(), .. TowerArt.Pictures(_tile.Value)];
+    private static List<ArtPicture> Catalogue() => [.. TargetArt.Pictures(_tile.Value), .. TowerArt.Pictures(_tile.Value)];
 
     // Every picture the two modes' screens name, with its size in canvas units.
     public static TheoryData<string, float, float> Sizes()
@@ -41,6 +41,7 @@ public sealed class DailyArtTests
         for (int floor = 1; floor <= 10; floor++)
             sizes.Add(TowerArt.FloorName(floor), 560f, 240f);
         sizes.Add(TowerArt.Roof, 600f, 250f);
+        sizes.Add(TowerArt.Sky, 750f, 1334f);
         (float, float)[] decorations = [(760f, 250f), (560f, 100f), (200f, 290f), (190f, 270f), (170f, 250f)];
         for (int i = 0; i < decorations.Length; i++)
             sizes.Add(TowerArt.DecorationName(i + 1), decorations[i].Item1, decorations[i].Item2);
@@ -72,16 +73,7 @@ public sealed class DailyArtTests
         var (picture, bitmap) = _drawn.Value[name];
 
         Assert.Equal(((int)MathF.Ceiling(width * picture.PixelsPerUnit / 100f), (int)MathF.Ceiling(height * picture.PixelsPerUnit / 100f)), (bitmap.Width, bitmap.Height));
-        var px = bitmap.Pixels;
-        int visible = 0;
-        for (int i = 0; i < px.Length; i += 4)
-        {
-            byte a = px[i + 3];
-            Assert.True(px[i] <= a && px[i + 1] <= a && px[i + 2] <= a, $"{name}: pixel {i / 4} is not premultiplied");
-            if (a > 40)
-                visible++;
-        }
-        Assert.True(visible > px.Length / 4 / 10, $"{name} is nearly empty");
+        PictureChecks.PremultipliedAndShown(name, bitmap, 10);
     }
 
     [Theory]
@@ -143,7 +135,7 @@ public sealed class DailyArtTests
     public void Drawing_one_look_leaves_the_other_untouched()
     {
         // Both looks come from one drawing of the fragment; the proof must not fade the shared pixels.
-        var pictures = TargetArt.Pictures().ToDictionary(p => p.Name);
+        var pictures = TargetArt.Pictures(_tile.Value).ToDictionary(p => p.Name);
         var proofFirst = pictures[TargetArt.PhotoName(2, 3, done: false)].Draw();
         var done = pictures[TargetArt.PhotoName(2, 3, done: true)].Draw();
 
@@ -156,7 +148,7 @@ public sealed class DailyArtTests
     {
         // The registry may draw a screen's pictures on several workers at once, so two fragments of one animal, or
         // both looks of one fragment, can be asked for together.
-        var pictures = TargetArt.Pictures().Where(p => p.Name.StartsWith("DpAnimals/photo_daily_4_", StringComparison.Ordinal)).ToList();
+        var pictures = TargetArt.Pictures(_tile.Value).Where(p => p.Name.StartsWith("DpAnimals/photo_daily_4_", StringComparison.Ordinal)).ToList();
         var bitmaps = new Bitmap[pictures.Count];
         Parallel.For(0, pictures.Count, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i => bitmaps[i] = pictures[i].Draw());
 
@@ -174,7 +166,7 @@ public sealed class DailyArtTests
         {
             for (int i = 0; i < set.Count; i++)
                 for (int j = i + 1; j < set.Count; j++)
-                    Assert.True(MeanDifference(set[i], set[j]) > 12.0, $"pictures {i + 1} and {j + 1} look alike");
+                    Assert.True(PictureChecks.MeanDifference(set[i], set[j]) > 12.0, $"pictures {i + 1} and {j + 1} look alike");
         }
     }
 
@@ -184,23 +176,7 @@ public sealed class DailyArtTests
     public void Sliced_pictures_stretch_evenly_between_their_borders(string name)
     {
         var (picture, bitmap) = _drawn.Value[name];
-        var b = picture.Borders;
-
-        Assert.True(b.Left + b.Right < bitmap.Width && b.Top + b.Bottom < bitmap.Height, $"{name}: borders overlap");
-        for (int y = 0; y < bitmap.Height; y++)
-        {
-            int first = (y * bitmap.Width + b.Left) * 4;
-            for (int x = b.Left + 1; x < bitmap.Width - b.Right; x++)
-                for (int c = 0; c < 4; c++)
-                    Assert.True(Math.Abs(bitmap.Pixels[(y * bitmap.Width + x) * 4 + c] - bitmap.Pixels[first + c]) <= 2, $"{name}: row {y} varies at column {x}");
-        }
-        for (int x = 0; x < bitmap.Width; x++)
-        {
-            int first = (b.Top * bitmap.Width + x) * 4;
-            for (int y = b.Top + 1; y < bitmap.Height - b.Bottom; y++)
-                for (int c = 0; c < 4; c++)
-                    Assert.True(Math.Abs(bitmap.Pixels[(y * bitmap.Width + x) * 4 + c] - bitmap.Pixels[first + c]) <= 2, $"{name}: column {x} varies at row {y}");
-        }
+        PictureChecks.StretchesEvenly(name, bitmap, picture.Borders, vertically: true);
     }
 
     [Theory]
@@ -245,13 +221,5 @@ public sealed class DailyArtTests
         }
         double mean = grey.Average();
         return Math.Sqrt(grey.Sum(g => (g - mean) * (g - mean)) / grey.Count);
-    }
-
-    private static double MeanDifference(Bitmap a, Bitmap b)
-    {
-        long sum = 0;
-        for (int i = 0; i < a.Pixels.Length; i++)
-            sum += Math.Abs(a.Pixels[i] - b.Pixels[i]);
-        return sum / (double)a.Pixels.Length;
     }
 }

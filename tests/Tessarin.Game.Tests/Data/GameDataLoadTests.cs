@@ -70,13 +70,13 @@ public sealed class GameDataLoadTests : IDisposable
     public void A_file_without_silverStar_gets_three_per_level_with_a_silver_star()
     {
         File.WriteAllText(_game.PathOf("tessarin.sav"),
-            "{\"levels\":[{\"level\":1,\"yin\":true},{\"level\":2},{\"level\":3,\"yin\":true}],\"curLevel\":4,\"curTile\":2}\n");
+            "{\"levels\":[{\"level\":1,\"yin\":true},{\"level\":2},{\"level\":3,\"yin\":true}],\"curLevel\":4,\"curTile\":2,\"tiles\":[{\"id\":2,\"num\":5}]}\n");
 
         var gd = GameData.Instance;
 
         Assert.Equal(6, gd.SilverStar);
         Assert.Equal(2, gd.CurTile);
-        Assert.Empty(gd.data.tiles!);
+        Assert.Single(gd.data.tiles!);
     }
 
     [Fact]
@@ -96,14 +96,14 @@ public sealed class GameDataLoadTests : IDisposable
     [Fact]
     public void Missing_keys_keep_fresh_values_and_only_the_first_line_counts()
     {
-        File.WriteAllText(_game.PathOf("tessarin.sav"), "{\"curLevel\":7,\"unknown\":{\"a\":[1,2]}}\r\nnot json at all\n");
+        File.WriteAllText(_game.PathOf("tessarin.sav"), "{\"curLevel\":7,\"dailyLevel\":2,\"boxLevel\":3,\"unknown\":{\"a\":[1,2]}}\r\nnot json at all\n");
 
         var gd = GameData.Instance;
 
         Assert.Equal(7, gd.CurLevel);
         Assert.Equal(500, gd.Diamond);
         Assert.Equal(GameData.EnergyInit, gd.CurEnergy);
-        Assert.Equal(0, gd.DailyLevel);
+        Assert.Equal((2, 3), (gd.DailyLevel, gd.BoxStarLevel));
         Assert.NotNull(gd.data.levels);
         Assert.NotNull(gd.data.items);
         Assert.Null(DataRecovery.Instance.TakeNotice());
@@ -143,6 +143,7 @@ public sealed class GameDataLoadTests : IDisposable
     {
         var old = new SaveData { curLevel = 3, diamond = 40, levels = [new LevelData { level = 1, star = 3 }] };
         File.WriteAllBytes(_game.PathOf("tessarin.old"), SaveFileCodec.EncodeFile(old));
+        File.WriteAllBytes(_game.PathOf("tessarin.sav"), SaveFileCodec.EncodeFile(SaveMigration.NewPlayer()));
 
         var gd = GameData.Instance;
 

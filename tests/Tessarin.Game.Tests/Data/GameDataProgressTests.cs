@@ -54,14 +54,18 @@ public sealed class GameDataProgressTests : IDisposable
     [InlineData(2)]
     [InlineData(0)]
     [InlineData(-1)]
-    public void GetLevel_without_an_entry_is_the_shared_empty_entry(int lv)
+    public void GetLevel_without_an_entry_is_an_empty_entry_no_caller_can_spoil(int lv)
     {
         _gd.SetLevel(1, 10, 1, true, false);
 
         var e = _gd.GetLevel(lv);
+        e.star = 3;
+        e.UsedEgy = true;
 
-        Assert.Same(GameData.Empty, e);
-        Assert.Equal((1, 0, 0, false, false), (e.level, e.score, e.star, e.yin, e.bingo));
+        var again = _gd.GetLevel(lv);
+        Assert.NotSame(e, again);
+        Assert.Equal((1, 0, 0, false, false, false), (again.level, again.score, again.star, again.yin, again.bingo, again.UsedEgy));
+        Assert.Equal(new LevelData(), GameData.Empty);
     }
 
     [Fact]
@@ -152,7 +156,7 @@ public sealed class GameDataProgressTests : IDisposable
         _gd.data = new SaveData();
 
         Assert.Equal(0, _gd.GetTotalStar());
-        Assert.Same(GameData.Empty, _gd.GetLevel(1));
+        Assert.Equal(GameData.Empty, _gd.GetLevel(1));
         Assert.Equal(0, _gd.GetItemNum(TavItem.ItemMag));
         Assert.False(_gd.IsNewFrame());
         Assert.Equal(0, _gd.GetTileNum(1));

@@ -139,4 +139,29 @@ public sealed class GameDataSyncTests : IDisposable
         Assert.Single(_gd.diff!.levels!);
         Assert.NotNull(_gd.data.items);
     }
+
+    [Fact]
+    public void A_server_copy_is_held_to_the_save_rules()
+    {
+        // The server keeps fresh values for what uploads do not carry: no tile skin, no star box yet.
+        _gd.Update(new SaveData { curLevel = 6, diamond = -30, levels = [new LevelData { level = 1, star = 7 }], dailyLevel = 2 });
+
+        Assert.Equal((6, 0, 3, 1, 1), (_gd.CurLevel, _gd.Diamond, _gd.data.levels![0].star, _gd.CurTile, _gd.BoxStarLevel));
+        Assert.Equal(SaveFileCodec.EncodeFile(_gd.data), File.ReadAllBytes(_gd.SavePath));
+        Assert.Null(DataRecovery.Instance.TakeNotice());
+    }
+
+    [Fact]
+    public void A_server_copy_without_a_current_level_leaves_the_progress_alone()
+    {
+        var heard = 0;
+        TavEventMgr.Register<TavEventUpdateData>(_ => heard++);
+        var before = SaveFileCodec.EncodeFile(_gd.data);
+
+        _gd.Update(new SaveData { diamond = 999 });
+
+        Assert.Equal(before, SaveFileCodec.EncodeFile(_gd.data));
+        Assert.Equal(0, heard);
+        Assert.Null(_gd.diff);
+    }
 }

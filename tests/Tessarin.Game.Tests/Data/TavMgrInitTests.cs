@@ -6,22 +6,13 @@ namespace Tessarin.Game.Tests.Data;
 
 public sealed class TavMgrInitTests : IDisposable
 {
-    private const string Level = """{"ws": ["___"], "ls": [], "ss": [1, 2, 3, 4]}""";
-
     private TestGame _game = new(new DateTime(2026, 3, 10, 9, 0, 0));
 
     public TavMgrInitTests() => AddContent(_game);
 
     public void Dispose() => _game.Dispose();
 
-    private static void AddContent(TestGame game)
-    {
-        game.Content.Add("Tav/tav", $$"""{"ls": [{{string.Join(",", Enumerable.Repeat(Level, 5))}}]}""");
-        game.Content.Add("Tav/tavscape", """{"ls": []}""");
-        game.Content.Add("Tav/boxstar", """{"box": [{"id": 1, "back": 1, "fore": 1}], "level": [{"id": 1, "score": 10, "award": []}]}""");
-        game.Content.Add("Tav/RoundLetters", "ABCDEFG\n");
-        game.Content.Add("Tav/tavtower", $$"""{"ls": [{{string.Join(",", Enumerable.Repeat("""{"ws": ["___"], "ls": []}""", 25))}}]}""");
-    }
+    private static void AddContent(TestGame game) => game.Content.AddStartTables();
 
     [Fact]
     public void Init_loads_the_tables_and_follows_the_player()

@@ -18,7 +18,7 @@ public sealed class TavMgrTests : IDisposable
     {
         _game.Dispose();
         _game = new TestGame(builtAt);
-        _game.Content.Add("Tav/tavtower", """{"ls": [{"ws": ["___"], "ls": []}]}""");
+        _game.Content.AddModeTables();
         TessarinGame.Subscribe();
         var mgr = new TavMgr();
         _game.Context.Set(mgr);

@@ -132,7 +132,7 @@ public sealed class FlyInTests : IDisposable
         TavEventMgr.Send(new TavEventParaUpdateShowDia { add = 7 });
         Assert.Equal(107, _counter.ShownDiamond);
 
-        GameData.Instance.Update(new SaveData { diamond = 42 });
+        GameData.Instance.Update(new SaveData { curLevel = 3, diamond = 42 });
 
         Assert.Equal(42, _counter.ShownDiamond);
         _counter.Destroy();

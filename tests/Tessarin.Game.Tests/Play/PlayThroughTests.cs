@@ -37,7 +37,7 @@ public sealed class PlayThroughTests
             var content = new DirectoryContentSource(DirectoryContentSource.Locate(AppContext.BaseDirectory));
             var output = new StringWriter();
 
-            var code = AutoPlayer.Run(new GameContext(content, folder, clock, seed: 7, new Tests.Support.Fakes.FakeServices().Services), seed: 7, levels: 60, output);
+            var code = AutoPlayer.Run(new GameContext(content, folder, clock, seed: 7, new Tests.Support.Fakes.FakeServices().Services), levels: 60, output);
 
             var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
             Assert.Equal(0, code);

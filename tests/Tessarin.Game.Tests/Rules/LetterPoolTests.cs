@@ -170,10 +170,12 @@ public class LetterPoolTests
     [InlineData("ABCDEFG\nABCDEF\n", "line 2: \"ABCDEF\" has 6 letters; a rack needs 7")]
     [InlineData("ABCDEFG\n\nABC-EFG\n", "line 3: \"ABC-EFG\": '-' is not a letter or 0")]
     [InlineData("\n  \n", "holds no rack")]
+    [InlineData("ABCDEFG\nABCDEFGHI\n", "line 2: 9 characters; a rack holds at most 8 letters")]
+    [InlineData("ABCDEFG\nABCDEFGHIJKLMNOPQRSTUVWXYZABCDEFGHIJKLMNOPQRSTUVWXYZABCDEFGHIJKLMNOPQRSTUVWXYZ\n", "line 2: 78 characters; a rack holds at most 8 letters")]
     public void MalformedRackFileNamesLineAndFault(string text, string fault)
     {
         using var game = RulesTestGame.Create(("Tav/RoundLetters.txt", text));
         var e = Assert.Throws<ContentException>(() => TavMgr.GetInstance().LoadRoundLetters());
-        Assert.Equal($"{game.Content.Describe("Tav/RoundLetters")}: {fault}", e.Message);
+        Assert.Equal($"{game.Content.Describe("Tav/RoundLetters.txt")}: {fault}", e.Message);
     }
 }

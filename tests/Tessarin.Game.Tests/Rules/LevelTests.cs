@@ -125,7 +125,7 @@ public class LevelTests
     [InlineData("""{"ls": [], "ss": [1, 2, 3, 4]}""", "level 2: \"ws\" must be an array of strings")]
     [InlineData("""{"ws": ["___", 7], "ls": [], "ss": [1, 2, 3, 4]}""", "level 2: \"ws\" must be an array of strings")]
     [InlineData("""{"ws": [], "ls": [], "ss": [1, 2, 3, 4]}""", "level 2: \"ws\" needs at least one row")]
-    [InlineData("""{"ws": ["___", "(L2"], "ls": [], "ss": [1, 2, 3, 4]}""", "level 2: \"ws\" row 2 has no slots")]
+    [InlineData("""{"ws": ["___", "(L2"], "ls": [], "ss": [1, 2, 3, 4]}""", "level 2: \"ws\" row 2: a bracket is not closed")]
     [InlineData("""{"ws": ["___", "____(W2)___"], "ls": [], "ss": [1, 2, 3, 4]}""", "level 2: \"ws\" row 2 has 8 slots, more than 7")]
     [InlineData("""{"ws": ["___"], "ss": [1, 2, 3, 4]}""", "level 2: \"ls\" must be an array of strings")]
     [InlineData("""{"ws": ["___"], "ls": ["ab1"], "ss": [1, 2, 3, 4]}""", "level 2: \"ls\" round 1: '1' is not a letter or 0")]
@@ -133,6 +133,15 @@ public class LevelTests
     [InlineData("""{"ws": ["___"], "ls": ["abcdefghi"], "ss": [1, 2, 3, 4]}""", "level 2: \"ls\" round 1 has 9 letters; a rack holds at most 8")]
     [InlineData("""{"ws": ["___"], "ls": ["abcdefg", "abcdef"], "ss": [1, 2, 3, 4]}""", "level 2: \"ls\" round 2 has 6 letters; the rack has 7 tiles")]
     [InlineData("""[1, 2, 3, 4]""", "level 2: is not a JSON object")]
+    [InlineData("""{"ws": ["__(L9)_"], "ls": [], "ss": [1, 2, 3, 4]}""", "level 2: \"ws\" row 1: \"(L9)\" is not a slot code")]
+    [InlineData("""{"ws": ["___", "_()_"], "ls": [], "ss": [1, 2, 3, 4]}""", "level 2: \"ws\" row 2: \"()\" is not a slot code")]
+    [InlineData("""{"ws": ["_(W2_(L2)"], "ls": [], "ss": [1, 2, 3, 4]}""", "level 2: \"ws\" row 1: a bracket opens inside another")]
+    [InlineData("""{"ws": ["__W2)"], "ls": [], "ss": [1, 2, 3, 4]}""", "level 2: \"ws\" row 1: a ')' closes no bracket")]
+    [InlineData("""{"ws": ["___"], "ls": [], "ss": [10, 5, 20, 30]}""", "level 2: \"ss\" entry 2 (5) is below entry 1 (10); the thresholds must rise")]
+    [InlineData("""{"ws": ["___"], "ls": [], "ss": [10, 20, 30, 25]}""", "level 2: \"ss\" entry 4 (25) is below entry 3 (30); the thresholds must rise")]
+    [InlineData("""{"ws": ["___"], "ls": [], "ss": [-1, 2, 3, 4]}""", "level 2: \"ss\" entry 1 is -1; a score cannot be negative")]
+    [InlineData("""{"ws": ["___"], "ls": [], "ss": [1, 2, 3, 4, -9]}""", "level 2: \"ss\" entry 5 is -9; a score cannot be negative")]
+    [InlineData("""{"ws": ["___"], "ls": ["abcdefg", "abcdefghijk"], "ss": [1, 2, 3, 4]}""", "level 2: \"ls\" round 2 has 11 letters; a rack holds at most 8")]
     public void MalformedLevelNamesFileLevelAndFault(string second, string fault)
     {
         using var game = Game(File(Level(), second), File());
@@ -142,6 +151,7 @@ public class LevelTests
 
     [Theory]
     [InlineData("""{"ls": [{"ws": ["___"], "ls": [], "lims": 1.5}]}""", "level 1: \"lims\" must be an integer")]
+    [InlineData("""{"ls": [{"ws": ["___"], "ls": [], "lims": -4}]}""", "level 1: \"lims\" is -4; it must not be negative")]
     [InlineData("""{"levels": []}""", "\"ls\" must be an array of level objects")]
     [InlineData("""[]""", "the top level is not a JSON object")]
     public void MalformedPuzzleFileNamesTheFault(string file, string fault)

@@ -62,6 +62,7 @@ public class StarBoxTests
     [InlineData(Looks, """[{"id": 4, "score": 5, "award": []}, {"id": 8, "score": 5, "award": []}]""", "box 2: look 8 is not in \"box\"")]
     [InlineData(Looks, """[{"id": 4, "score": 5, "award": [{"type": 9, "num": 1}]}]""", "box 1: award 1: \"type\" 9 is not an item kind")]
     [InlineData(Looks, """[{"id": 4, "score": 5, "award": [{"type": 1}]}]""", "box 1: award 1: \"num\" must be an integer")]
+    [InlineData(Looks, """[{"id": 4, "score": 5, "award": [{"type": 1, "num": -50}]}]""", "box 1: award 1: \"num\" is -50; it must not be negative")]
     [InlineData(Looks, """[{"id": 4, "score": 5}]""", "box 1: \"award\" must be an array of awards")]
     [InlineData("""[{"id": 1, "back": 2.5, "fore": 3}]""", "[]", "look 1: \"back\" must be an integer")]
     [InlineData(Looks, "{}", "\"level\" must be an array of boxes")]

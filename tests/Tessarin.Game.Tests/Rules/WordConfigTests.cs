@@ -77,6 +77,7 @@ public class WordConfigTests
         Assert.Equal(["AAE", "TAA", "ATE", "EAT", "TEA", "ATE", "EAT", "TEA"], TavUtil.CombineWord("AAET", 3));
         Assert.Equal(["ATE", "EAT", "TEA"], TavUtil.CombineWord("TEA", 3));
         Assert.Empty(TavUtil.CombineWord("TEA", 4));
+        Assert.Equal(["CAT", "ACT", "ATE", "EAT", "TEA"], TavUtil.CombineWord("CATE", 3));
     }
 
     [Theory]
@@ -90,20 +91,6 @@ public class WordConfigTests
     {
         using var game = Game(Words + "A A\nT T\nEQ QE\n");
         Assert.Equal(have, WordConfig.GetInstance().CheckHaveWords(letters));
-    }
-
-    [Theory]
-    [InlineData("AET", 2, new[] { "AE", "AT", "ET" })]
-    [InlineData("ABCD", 2, new[] { "AB", "AC", "AD", "BC", "BD", "CD" })]
-    [InlineData("ABCD", 3, new[] { "ABC", "ABD", "ACD", "BCD" })]
-    [InlineData("ABC", 0, new[] { "" })]
-    [InlineData("AB", 3, new string[0])]
-    public void CombinationsComeInLexicographicOrderAndRestoreTheSequence(string letters, int choose, string[] expected)
-    {
-        List<char> sequence = [.. letters];
-        var seen = TavUtil.Combinations(sequence, choose).Select(c => new string([.. c.Take(choose)])).ToList();
-        Assert.Equal(expected, seen);
-        Assert.Equal(letters, new string([.. sequence]));
     }
 
     [Fact]
@@ -124,11 +111,13 @@ public class WordConfigTests
     [InlineData("AET TEA\nTEA TEA\n", "line 2: the key \"TEA\" is not upper-case A..Z in letter order")]
     [InlineData("AET TAE\nAET TEX\n", "line 2: \"TEX\" is not spelled with the letters of \"AET\"")]
     [InlineData("aet tea\n", "line 1: the key \"aet\" is not upper-case A..Z in letter order")]
+    [InlineData("", "holds no words")]
+    [InlineData("AET\nDGO \n\n", "holds no words")]
     public void MalformedWordListNamesFileAndLine(string words, string fault)
     {
         using var game = Game(words);
         var e = Assert.Throws<ContentException>(() => WordConfig.GetInstance());
-        Assert.Equal($"{game.Content.Describe("words")}: {fault}", e.Message);
+        Assert.Equal($"{game.Content.Describe("words.txt")}: {fault}", e.Message);
     }
 
     [Fact]
@@ -136,6 +125,6 @@ public class WordConfigTests
     {
         using var game = RulesTestGame.Create();
         var e = Assert.Throws<ContentException>(() => WordConfig.GetInstance());
-        Assert.StartsWith(game.Content.Describe("words"), e.Message);
+        Assert.StartsWith(game.Content.Describe("words.txt"), e.Message);
     }
 }

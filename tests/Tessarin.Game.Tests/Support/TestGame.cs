@@ -14,13 +14,13 @@ public sealed class TestGame : IDisposable
 {
     private readonly IDisposable _scope;
 
-    public TestGame(DateTime? start = null, string? dataDir = null)
+    public TestGame(DateTime? start = null, string? dataDir = null, int seed = 1)
     {
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("tessarin-test-").FullName;
         Clock = new FakeTimeProvider(new DateTimeOffset(start ?? new DateTime(2026, 3, 10, 9, 30, 0), TimeSpan.Zero));
         Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
         Content = new MemoryContent();
-        Context = new GameContext(Content, DataDir, Clock, seed: 1, Fakes.Services);
+        Context = new GameContext(Content, DataDir, Clock, seed, Fakes.Services);
         _scope = Context.Enter();
     }
 
@@ -70,6 +70,28 @@ public sealed class MemoryContent : IContentSource
     private readonly Dictionary<string, string> _texts = [];
 
     public void Add(string path, string text) => _texts[path] = text;
+
+    /// <summary>
+    /// Every table <c>TavMgr.Init</c> reads: <paramref name="levels"/> one-row map levels, no escape level,
+    /// <paramref name="boxes"/> star boxes of 10 stars, one hand-made rack and the smallest mode tables.
+    /// </summary>
+    public void AddStartTables(int levels = 5, int boxes = 1)
+    {
+        const string level = """{"ws": ["___"], "ls": [], "ss": [1, 2, 3, 4]}""";
+        const string box = """{"id": 1, "score": 10, "award": []}""";
+        Add("Tav/tav", $$"""{"ls": [{{string.Join(",", Enumerable.Repeat(level, levels))}}]}""");
+        Add("Tav/tavscape", """{"ls": []}""");
+        Add("Tav/boxstar", $$"""{"box": [{"id": 1, "back": 1, "fore": 1}], "level": [{{string.Join(",", Enumerable.Repeat(box, boxes))}}]}""");
+        Add("Tav/RoundLetters.txt", "ABCDEFG\n");
+        AddModeTables();
+    }
+
+    /// <summary>The smallest tower and daily-puzzle tables start-up accepts: one day of floors, one puzzle, every fragment.</summary>
+    public void AddModeTables()
+    {
+        Add("Tav/tavtower", $$"""{"ls": [{{string.Join(",", Enumerable.Repeat("""{"ws": ["___"], "ls": []}""", 10))}}]}""");
+        Add("Tav/tavtarget", $$"""{"ls": [{"ws": ["___"], "ls": [], "lims": 3}], "fragment": [{{string.Join(",", Enumerable.Repeat("""{"awards": [1], "lasta": 2}""", 24))}}]}""");
+    }
 
     public string LoadText(string path) =>
         _texts.TryGetValue(path, out var text) ? text : throw new ContentException($"{path}: file not found");

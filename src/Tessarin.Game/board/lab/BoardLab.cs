@@ -22,8 +22,7 @@ public static class BoardLab
     {
         var host = scene.Host;
         var mgr = TavMgr.GetInstance();
-        if (mgr.ListLevels.Count == 0)
-            mgr.Init();
+        mgr.EnsureLoaded();
         (Font Ui, Font Tile) fonts = (host.Fonts.Default, host.Fonts.Get(GameFonts.Tile));
         var number = Math.Clamp(mgr.Scenedata.NextLevel, 1, mgr.ListLevels.Count);
 

@@ -42,11 +42,7 @@ public sealed class DailyPuzzleButton : UINode
         return !mgr.CheckOver() && mgr.TargetDayPlayed.val == 0;
     }
 
-    protected override void OnStart()
-    {
-        CheckTarget();
-        ModeScenes.DrawSoon(Scene!, TargetMode.PanelPictures());
-    }
+    protected override void OnStart() => CheckTarget();
 
     /// <summary>Coming back from a daily puzzle: the day's roll-over, then the panel with the returning record.</summary>
     public void CheckTarget()

@@ -1,5 +1,3 @@
-using System.Text.Json;
-using Tessarin.Engine.Content;
 using Tessarin.Game.Data;
 using Tessarin.Game.Modes.Daily;
 using Tessarin.Game.Platform;
@@ -19,7 +17,7 @@ public sealed class GameTargetMgr
     public const int OpenLevel = 19;
 
     /// <summary>Fragments of one animal's photo, shown together on the photo panel.</summary>
-    public const int FragmentsPerAnimal = 4;
+    public const int FragmentsPerAnimal = DailyPuzzleTable.FragmentsPerAnimal;
 
     private GameTargetMgr()
     {
@@ -60,30 +58,26 @@ public sealed class GameTargetMgr
     /// <summary>The daily level once every fragment is passed.</summary>
     public int EndLevel => ListCells.Count == 0 ? 1 : ListCells[^1].Start + ListCells[^1].LevelNum;
 
-    /// <summary>Reads the puzzles and the fragments of "Tav/tavtarget".</summary>
-    public void LoadConfig() => ContentJson.Read("Tav/tavtarget", root =>
+    /// <summary>Takes the puzzles and the fragments of the daily-puzzle table, which start-up has read and checked.</summary>
+    public void LoadConfig()
     {
-        LoadLevelTarget(root);
-        var start = 1;
-        ListCells.AddRange(ContentJson.Entries(ContentJson.Array(root, "fragment", "fragment objects"), "fragment", (data, number) =>
+        var table = DailyPuzzleTable.Instance;
+        LoadLevelTarget(table);
+        foreach (var fragment in table.Fragments)
         {
-            var cell = new TargetCellInfo { Index = number - 1, Start = start };
-            foreach (var award in ContentJson.Array(data, "awards", "integers").EnumerateArray())
+            var cell = new TargetCellInfo { Index = fragment.Index, Start = fragment.Start, LevelNum = Math.Max(1, fragment.LevelNum) };
+            foreach (var award in fragment.Awards)
                 cell.ListLevels.Add(ReadAward(award));
-            cell.LevelNum = Math.Max(1, cell.ListLevels.Count);
-            cell.LastAward = new TargetAwardCell { MagNum = ContentJson.Int(data, "lasta") };
-            start += cell.LevelNum;
-            return cell;
-        }));
-        return 0;
-    });
+            cell.LastAward = ReadAward(fragment.LastAward);
+            ListCells.Add(cell);
+        }
+    }
 
-    /// <summary>Reads the puzzles of the table's "ls".</summary>
-    public void LoadLevelTarget(JsonElement root) => ListLevelTargets.AddRange(LevelTable.ReadLevels(root, LevelTable.Create<TavLevelTarget>));
+    /// <summary>Takes the puzzles of the table.</summary>
+    public void LoadLevelTarget(DailyPuzzleTable table) => ListLevelTargets.AddRange(table.Levels);
 
     /// <summary>One reward number as a cell.</summary>
-    public static TargetAwardCell ReadAward(JsonElement data) =>
-        ContentJson.TryInt(data, out var n) ? new TargetAwardCell { MagNum = n } : throw new ContentException("\"awards\" must be an array of integers");
+    public static TargetAwardCell ReadAward(int blanks) => new() { MagNum = blanks };
 
     /// <summary>
     /// The day roll-over, once per new day of the year: past the last fragment the next animal begins; a day whose

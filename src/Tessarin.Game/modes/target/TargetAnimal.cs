@@ -6,7 +6,7 @@ namespace Tessarin.Game.Modes.Target;
 public sealed class TargetAnimal
 {
     /// <summary>Number of animals.</summary>
-    public int AnimalNum = 6;
+    public int AnimalNum = Rules.DailyPuzzleTable.Animals;
 
     /// <summary>The animal being collected, as stored (see <see cref="Cur"/>).</summary>
     public SaveDataIntCell CurAnimalIdx { get; } = new(1, "TargetCurAnimalIdx", true);

@@ -27,11 +27,7 @@ public sealed class TowerButton : UINode
     /// <summary>Today's floors are not all cleared.</summary>
     public static bool IsNew() => !TowerMgr.Instance.CheckOver();
 
-    protected override void OnStart()
-    {
-        CheckTower();
-        ModeScenes.DrawSoon(Scene!, TowerMode.PanelPictures());
-    }
+    protected override void OnStart() => CheckTower();
 
     /// <summary>Coming back from a floor: the tower panel with the returning record.</summary>
     public void CheckTower()

@@ -15,7 +15,7 @@ public sealed class TowerMgr
     public const int OpenLevel = 40;
 
     /// <summary>Floors per daily block.</summary>
-    public const int TowerLevelNum = 10;
+    public const int TowerLevelNum = TowerTable.FloorsPerDay;
 
     /// <summary>Silver stars paid by floor index; the floors with a box pay none.</summary>
     public static readonly IReadOnlyList<int> AwardSilverStar = [1, 0, 3, 0, 5, 0, 7, 0, 9, 0];
@@ -63,15 +63,15 @@ public sealed class TowerMgr
     /// <summary>Floors cleared today, a stored value outside 0..10 held to that range.</summary>
     public int TodayPlay => Math.Clamp(TowerTodayPlay.val, 0, TowerLevelNum);
 
-    /// <summary>Loads the floors and starts the table over when the stored block lies beyond it.</summary>
+    /// <summary>Takes the floors and starts the table over when the stored block lies beyond it.</summary>
     public void Init()
     {
         LoadLevelTower();
         CheckMax();
     }
 
-    /// <summary>Reads the floors.</summary>
-    public void LoadLevelTower() => ListLevelTowers.AddRange(LevelTable.Load<TavLevelTower>("Tav/tavtower"));
+    /// <summary>Takes the floors of the tower table, which start-up has read and checked.</summary>
+    public void LoadLevelTower() => ListLevelTowers.AddRange(TowerTable.Instance.Floors);
 
     /// <summary>A new day: the next block of floors (cycling through the table), nothing climbed yet.</summary>
     public void AddDay()

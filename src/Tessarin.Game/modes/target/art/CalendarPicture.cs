@@ -14,10 +14,13 @@ internal static class CalendarPicture
     /// <summary>Size in canvas units.</summary>
     public static readonly Vector2 Size = new(220f, 250f);
 
-    /// <summary>Centre of the month band and of the day's page, from the picture's centre, y up (where the labels go).</summary>
-    public static readonly Vector2 MonthCentre = new(0f, 71f), DayCentre = new(0f, -29f);
+    private const float _x = 12f, _top = 30f, _width = 196f, _height = 200f, _band = 60f, _radius = 22f;
 
-    private const float _x = 12f, _top = 30f, _width = 196f, _height = 200f, _band = 52f, _radius = 22f;
+    /// <summary>Centre of the month band, from the picture's centre, y up (where the month's label goes).</summary>
+    public static readonly Vector2 MonthCentre = new(0f, Size.Y / 2f - _top - _band / 2f);
+
+    /// <summary>Centre of the page under the band, from the picture's centre, y up (where the day's label goes).</summary>
+    public static readonly Vector2 DayCentre = new(0f, Size.Y / 2f - _top - _band - (_height - _band) / 2f);
 
     public static ArtPicture Create() => ModeCanvas.Plain(TargetArt.Calendar, Size.X, Size.Y, p =>
     {
@@ -41,19 +44,16 @@ internal static class CalendarPicture
         p.DrawMask(pageMask, Scenery.Down(_top, bottom, Color.White, Palette.Cream, Color.Hex("#fbecd2")));
         var clip = p.Clip;
         p.Clip = pageMask;
-        var band = new VectorPath().AddRect(_x, _top, _width, _band + 8f);
-        p.Fill(band, Scenery.Down(_top, _top + _band + 8f, Palette.CoralLight, Palette.Coral, Palette.CoralDeep));
-        p.Fill(new VectorPath().AddRect(_x, _top + _band + 8f, _width, 4f), Palette.Shadow.WithAlpha(0.12f));
+        var band = new VectorPath().AddRect(_x, _top, _width, _band);
+        p.Fill(band, Scenery.Down(_top, _top + _band, Palette.CoralLight, Palette.Coral, Palette.CoralDeep));
+        p.Fill(new VectorPath().AddRect(_x, _top + _band, _width, 4f), Palette.Shadow.WithAlpha(0.12f));
         p.Fill(new VectorPath().AddRect(_x, _top, _width, 4f), Color.White.WithAlpha(0.35f));
         p.Clip = clip;
-        p.InnerShadow(pageMask, new Vector2(0f, -3f), 2f, Palette.BiscuitDeep.WithAlpha(0.35f));
         p.Stroke(page, 2f, Palette.BiscuitDeep);
 
         // The curl: the back of the page, folded up over the corner.
         var fold = new VectorPath().AddPolygon([new(right, bottom - curl), new(right - curl, bottom), new(right - curl * 0.82f, bottom - curl * 0.82f)]);
-        var foldMask = p.FillMask(fold);
-        p.DropShadow(foldMask, new Vector2(-2f, -2f), 2f, Palette.Shadow.WithAlpha(0.3f));
-        p.DrawMask(foldMask, new LinearGradient(new(right - curl, bottom - curl), new(right, bottom),
+        p.Fill(fold, new LinearGradient(new(right - curl, bottom - curl), new(right, bottom),
             new GradientStop(0f, Palette.Biscuit), new GradientStop(1f, Color.White)));
         p.Stroke(fold, 1.5f, Palette.BiscuitDeep);
 

@@ -31,8 +31,14 @@ internal static class CatPhoto
         Sky(p, _s, Color.Hex("#ffe6c8"), Color.Hex("#fbd2a8"), Color.Hex("#e9a878"));
         var dots = new VectorPath();
         for (int row = 0; row < 12; row++)
+        {
             for (int column = 0; column < 12; column++)
-                dots.AddStar(column * 50f + (row % 2) * 25f + 12f, row * 50f + 12f, 5f, 2f, 4);
+            {
+                var at = new Vector2(column * 50f + (row % 2) * 25f + 12f, row * 50f + 12f);
+                if (Shows(p, at, 5f))
+                    dots.AddStar(at.X, at.Y, 5f, 2f, 4);
+            }
+        }
         p.Fill(dots, Color.White.WithAlpha(0.35f));
 
         // The view: a dusk sky over the town's roofs, a crescent moon and the first stars.
@@ -60,13 +66,13 @@ internal static class CatPhoto
         var frame = p.StrokeMask(view, 16f);
         frame.UnionWith(p.StrokeMask(new VectorPath().MoveTo(290f, _winTop + 10f).LineTo(290f, _sill).MoveTo(_winLeft, 240f).LineTo(_winRight, 240f), 9f));
         p.DrawMask(frame, Down(_winTop, _sill, Color.Hex("#e0a878"), _wood));
-        p.InnerShadow(frame, new Vector2(0f, 2f), 1f, Color.White.WithAlpha(0.5f));
+        p.Stroke(new VectorPath().Append(view, Matrix3x2.CreateTranslation(0f, -5f)), 1.5f, Color.White.WithAlpha(0.4f));
 
         // The sill the cushion lies on.
         var sill = new VectorPath().AddRoundedRect(_winLeft - 40f, _sill - 6f, _winRight - _winLeft + 80f, 26f, 8f);
-        var sillMask = p.FillMask(sill);
-        p.DropShadow(sillMask, new Vector2(0f, 6f), 5f, Palette.Shadow.WithAlpha(0.3f));
-        p.DrawMask(sillMask, Down(_sill - 6f, _sill + 20f, Color.Hex("#e8b088"), Color.Hex("#a86a44")));
+        p.Fill(new VectorPath().AddRect(_winLeft - 36f, _sill + 20f, _winRight - _winLeft + 72f, 16f),
+            Down(_sill + 20f, _sill + 36f, Palette.Shadow.WithAlpha(0.25f), Palette.Shadow.WithAlpha(0f)));
+        p.Fill(sill, Down(_sill - 6f, _sill + 20f, Color.Hex("#e8b088"), Color.Hex("#a86a44")));
         p.Fill(new VectorPath().AddRect(0f, _sill + 70f, _s, _s - _sill - 70f), Down(_sill + 70f, _s, Color.Hex("#d9956a"), Color.Hex("#b8744c")));
         p.Fill(new VectorPath().AddRect(0f, _sill + 66f, _s, 6f), Color.Hex("#f3c59a"));
         var panels = new VectorPath();
@@ -116,7 +122,6 @@ internal static class CatPhoto
             folds.MoveTo(edge + side * i * 32f, 20f).QuadTo(edge + side * i * 14f, 250f, edge + side * i * 24f, _s);
         p.Stroke(folds, 6f, Palette.CoralDeep.WithAlpha(0.45f));
         p.Clip = clip;
-        p.InnerShadow(mask, new Vector2(side * 3f, 0f), 2f, Color.White.WithAlpha(0.35f));
         var tie = new VectorPath().AddRoundedRect(edge + side * 46f - 14f, 252f, 28f, 16f, 7f);
         p.Fill(tie, Down(252f, 268f, Palette.GoldLight, Palette.GoldDeep));
         p.Fill(new VectorPath().AddRoundedRect(0f, 12f, _s, 10f, 5f), Down(12f, 22f, Color.Hex("#d9a070"), Color.Hex("#8a5a3a")));

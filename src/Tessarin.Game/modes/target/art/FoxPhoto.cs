@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessarin.Engine.Graphics;
+using Tessarin.Game.Shell.Art;
 using static Tessarin.Game.Modes.Target.Art.Scenery;
 using static Tessarin.Game.Shell.Art.FaceParts;
 
@@ -16,7 +17,7 @@ internal static class FoxPhoto
     private static readonly Color[] _leaves = [Color.Hex("#ff8a3d"), Color.Hex("#e8553a"), Color.Hex("#ffc24a")];
 
     /// <summary>The scene's layers.</summary>
-    public static PhotoScene Scene() => new(Back, [new PhotoFigure(new Vector2(140f, 160f), new Vector2(300f, 332f), p => Placed(p, new Vector2(96f, 318f), 1.45f, Fox))], Front);
+    public static PhotoScene Scene() => new(Back, [new PhotoFigure(new Vector2(148f, 168f), new Vector2(262f, 316f), p => Placed(p, new Vector2(88f, 310f), 1.4f, Fox))], Front);
 
     private static void Back(Painter p)
     {
@@ -51,6 +52,10 @@ internal static class FoxPhoto
         Mushroom(p, new Vector2(478f, 532f), 0.7f);
         Flower(p, new Vector2(390f, 548f), 9f, Color.Hex("#fff1c4"), Color.Hex("#f0a030"));
         Flower(p, new Vector2(540f, 520f), 8f, Color.Hex("#ffd0d8"), Color.Hex("#f0a030"));
+        Flower(p, new Vector2(60f, 534f), 9f, Color.Hex("#ffd0d8"), Color.Hex("#f0a030"));
+        Flower(p, new Vector2(176f, 552f), 8f, Color.Hex("#fff1c4"), Color.Hex("#f0a030"));
+        LeafPile(p, new Vector2(110f, 512f));
+        LeafPile(p, new Vector2(350f, 496f));
         FallingLeaves(p);
     }
 
@@ -103,6 +108,19 @@ internal static class FoxPhoto
         Part(q, cap, Color.Hex("#e8473a"));
         q.Fill(new VectorPath().AddCircle(-10f, -30f, 4f).AddCircle(6f, -36f, 3.2f).AddCircle(13f, -24f, 2.6f), Color.White.WithAlpha(0.9f));
     });
+
+    // A little drift of fallen leaves on the grass.
+    private static void LeafPile(Painter p, Vector2 at)
+    {
+        if (!Shows(p, at, 40f))
+            return;
+        var random = new Random((int)at.X);
+        var leaves = new[] { new VectorPath(), new VectorPath(), new VectorPath() };
+        for (int i = 0; i < 9; i++)
+            Leaf(leaves[i % 3], at + new Vector2(random.Next(-30, 30) - (i % 2) * 8f, random.Next(-6, 6)), random.Next(-20, 20) + i % 2 * 180f, 22f, 8f);
+        for (int i = 0; i < leaves.Length; i++)
+            p.Fill(leaves[i], Down(at.Y - 12f, at.Y + 12f, Color.Lerp(_leaves[i], Color.White, 0.15f), Color.Lerp(_leaves[i], Palette.Shadow, 0.15f)));
+    }
 
     private static void FallingLeaves(Painter p)
     {

@@ -5,8 +5,9 @@ using Tessarin.Game.Shell.Art;
 namespace Tessarin.Game.Modes.Target.Art;
 
 /// <summary>
-/// The landscape pieces the animal photos are built from: skies, soft suns, clouds, rolling ridges, trees, flowers,
-/// leaves and stars. Flat gradients with a light edge rather than blurs, so a whole scene stays quick to draw.
+/// The landscape pieces the animal photos (and the tower's garden and sky) are built from: skies, soft suns, clouds,
+/// rolling ridges, trees, flowers, leaves and stars. Flat gradients with a light edge rather than blurs, so a whole
+/// scene stays quick to draw.
 /// </summary>
 internal static class Scenery
 {
@@ -95,15 +96,35 @@ internal static class Scenery
         }
     }
 
+    /// <summary>
+    /// True when a box in drawing units reaches the picture. A fragment is drawn in the whole photo's coordinates,
+    /// so it skips what lies on the other fragments rather than have the painter work out that nothing shows.
+    /// </summary>
+    public static bool Shows(Painter p, float left, float top, float right, float bottom)
+    {
+        Matrix3x2.Invert(p.Transform, out var toDrawing);
+        var a = Vector2.Transform(Vector2.Zero, toDrawing);
+        var b = Vector2.Transform(new Vector2(p.Target.Width, p.Target.Height), toDrawing);
+        return right > MathF.Min(a.X, b.X) && left < MathF.Max(a.X, b.X) && bottom > MathF.Min(a.Y, b.Y) && top < MathF.Max(a.Y, b.Y);
+    }
+
+    /// <summary>True when a circle in drawing units reaches the picture.</summary>
+    public static bool Shows(Painter p, Vector2 at, float radius) => Shows(p, at.X - radius, at.Y - radius, at.X + radius, at.Y + radius);
+
     /// <summary>A soft round light fading out to nothing at <paramref name="radius"/>.</summary>
-    public static void Halo(Painter p, Vector2 at, float radius, Color colour) =>
-        p.Fill(new VectorPath().AddCircle(at.X, at.Y, radius), new RadialGradient(at, radius,
+    public static void Halo(Painter p, Vector2 at, float radius, Color colour)
+    {
+        if (Shows(p, at, radius))
+            p.Fill(new VectorPath().AddCircle(at.X, at.Y, radius), new RadialGradient(at, radius,
             new GradientStop(0f, colour), new GradientStop(0.45f, colour.WithAlpha(colour.Alpha * 0.35f)), new GradientStop(1f, colour.WithAlpha(0f))));
+    }
 
     /// <summary>A sun (or moon) disc with its halo, lit from the top left.</summary>
     public static void Sun(Painter p, Vector2 at, float radius, Color light, Color deep)
     {
         Halo(p, at, radius * 2f, light.WithAlpha(0.6f));
+        if (!Shows(p, at, radius))
+            return;
         var disc = new VectorPath().AddCircle(at.X, at.Y, radius);
         p.Fill(disc, new RadialGradient(at - new Vector2(radius * 0.3f, radius * 0.35f), radius * 1.4f,
             new GradientStop(0f, Color.Lerp(light, Color.White, 0.6f)), new GradientStop(0.6f, light), new GradientStop(1f, deep)));
@@ -113,6 +134,8 @@ internal static class Scenery
     public static void Cloud(Painter p, float x, float baseY, float width, Color shade, float alpha = 1f)
     {
         float u = width / 10f;
+        if (!Shows(p, x - u, baseY - 6.3f * u, x + width + u, baseY))
+            return;
         var cloud = new VectorPath()
             .AddRoundedRect(x, baseY - 2.6f * u, width, 2.6f * u, 1.3f * u)
             .AddCircle(x + 2.8f * u, baseY - 2.6f * u, 2.1f * u)
@@ -150,6 +173,8 @@ internal static class Scenery
     /// <summary>A round leafy tree: trunk, a crown of overlapping balls lit from the top left, a darker underside.</summary>
     public static void RoundTree(Painter p, float x, float groundY, float size, Color leaves, Color trunk)
     {
+        if (!Shows(p, x - size * 0.8f, groundY - size * 1.7f, x + size * 0.8f, groundY))
+            return;
         p.Fill(new VectorPath().AddRoundedRect(x - size * 0.09f, groundY - size * 0.75f, size * 0.18f, size * 0.75f, size * 0.06f),
             Down(groundY - size * 0.75f, groundY, trunk, Color.Lerp(trunk, Palette.Shadow, 0.35f)));
         float cy = groundY - size * 1.05f;
@@ -166,6 +191,8 @@ internal static class Scenery
     public static void Pine(Painter p, float x, float groundY, float height, Color needles)
     {
         float w = height * 0.42f;
+        if (!Shows(p, x - w, groundY - height, x + w, groundY))
+            return;
         p.Fill(new VectorPath().AddRect(x - w * 0.09f, groundY - height * 0.18f, w * 0.18f, height * 0.18f), Color.Lerp(needles, Palette.Shadow, 0.5f));
         var tiers = new VectorPath();
         for (int i = 0; i < 3; i++)
@@ -180,6 +207,8 @@ internal static class Scenery
     /// <summary>A five-petal flower with a round heart.</summary>
     public static void Flower(Painter p, Vector2 at, float radius, Color petals, Color heart)
     {
+        if (!Shows(p, at, radius * 1.2f))
+            return;
         var flower = new VectorPath();
         for (int i = 0; i < 5; i++)
         {

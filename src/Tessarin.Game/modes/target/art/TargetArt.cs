@@ -1,3 +1,4 @@
+using Tessarin.Engine.Text;
 using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Modes.Target.Art;
@@ -33,11 +34,11 @@ public static class TargetArt
     public static string PhotoName(int animal, int position, bool done) =>
         $"DpAnimals/photo_daily_{animal}_{position}{(done ? "b" : "a")}";
 
-    /// <summary>The pictures by name, drawn when first needed.</summary>
-    public static IReadOnlyList<ArtPicture> Pictures() =>
+    /// <summary>The pictures by name, drawn when first needed; <paramref name="tileFont"/> draws the question mark.</summary>
+    public static IReadOnlyList<ArtPicture> Pictures(Font tileFont) =>
     [
         .. AnimalPhotos.All(),
-        TargetMarks.Question(),
+        TargetMarks.Question(tileFont),
         TargetMarks.SelectionFrame(),
         TargetMarks.Album(),
         TargetMarks.Tick(),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessarin.Engine.Graphics;
+using Tessarin.Engine.Text;
 using Tessarin.Game.Modes.Art;
 using Tessarin.Game.Shell.Art;
 
@@ -26,8 +27,8 @@ internal static class TargetMarks
     private const float _frameSide = 124f, _frameBorder = 58f, _albumSide = 140f, _albumBorder = 64f;
     private static readonly Candy _green = new(Color.Hex("#a8ec7a"), Color.Hex("#5cbf3a"), Color.Hex("#3a8a22"), Color.Hex("#1d4d12"));
 
-    /// <summary>A berry card with a big cream question mark, the size of a fragment, its corners rounded like the print's.</summary>
-    public static ArtPicture Question() => new(TargetArt.Question, () => ArtCanvas.Draw(_f, _f, AnimalPhotos.Density, p =>
+    /// <summary>A berry card with a big cream question mark in <paramref name="font"/>, the size of a fragment.</summary>
+    public static ArtPicture Question(Font font) => new(TargetArt.Question, () => ArtCanvas.Draw(_f, _f, AnimalPhotos.Density, p =>
     {
         var card = new VectorPath().AddRoundedRect(4f, 4f, _f - 8f, _f - 8f, 26f);
         var mask = p.FillMask(card);
@@ -47,20 +48,25 @@ internal static class TargetMarks
         }
         p.Fill(tiles, Palette.Cream.WithAlpha(0.06f));
         p.Clip = clip;
-        p.InnerShadow(mask, new Vector2(0f, 3f), 2f, Color.White.WithAlpha(0.22f));
-        p.InnerShadow(mask, new Vector2(0f, -4f), 4f, Palette.Shadow.WithAlpha(0.4f));
+        // A light top edge and a shaded foot, stroked along the rim rather than blurred over the whole card.
+        p.Stroke(new VectorPath().AddRoundedRect(6f, 6f, _f - 12f, _f - 12f, 24f), 4f, Scenery.Down(6f, _f - 6f,
+            Color.White.WithAlpha(0.28f), Color.White.WithAlpha(0.04f), Palette.Shadow.WithAlpha(0.45f)));
         p.Stroke(new VectorPath().AddRoundedRect(16f, 16f, _f - 32f, _f - 32f, 16f), 2f, Palette.Cream.WithAlpha(0.22f));
 
-        var hook = new VectorPath().MoveTo(108f, 118f).CubicTo(104f, 70f, 186f, 66f, 184f, 116f).CubicTo(183f, 146f, 146f, 146f, 145f, 180f);
-        var dot = new VectorPath().AddCircle(145f, 220f, 17f);
-        var glyph = p.StrokeMask(hook, 32f);
-        glyph.UnionWith(p.FillMask(dot));
-        var rim = p.StrokeMask(hook, 42f);
-        rim.UnionWith(p.StrokeMask(dot, 10f));
+        var options = new TextLayoutOptions(font, 230f)
+        {
+            BoxWidth = _f,
+            BoxHeight = _f,
+            HorizontalAlign = HorizontalAlign.Center,
+            VerticalAlign = VerticalAlign.Middle,
+        };
+        var mark = p.TextPath("?", options, new Vector2(0f, 4f));
+        var glyph = p.FillMask(mark);
+        var rim = p.StrokeMask(mark, 12f);
         rim.UnionWith(glyph);
         p.DropShadow(rim, new Vector2(0f, 5f), 4f, Palette.Shadow.WithAlpha(0.5f));
         p.DrawMask(rim, Palette.GoldShadow);
-        p.DrawMask(glyph, Scenery.Down(70f, 240f, Palette.Light, Palette.GoldLight, Palette.Gold));
+        p.DrawMask(glyph, Scenery.Down(60f, 240f, Palette.Light, Palette.GoldLight, Palette.Gold));
         p.InnerShadow(glyph, new Vector2(0f, -3f), 2f, Palette.GoldDeep.WithAlpha(0.6f));
         Relief.Sparkle(p, new Vector2(214f, 74f), 13f);
         Relief.Sparkle(p, new Vector2(72f, 206f), 9f);

@@ -16,6 +16,9 @@ public static class TowerArt
     /// <summary>Number of decorations.</summary>
     public const int DecorationCount = 5;
 
+    /// <summary>The sky behind the tower panel's climb, the reference screen's size.</summary>
+    public const string Sky = "Tower/sky";
+
     /// <summary>The roof over the highest open storey.</summary>
     public const string Roof = "Tower/roof";
 
@@ -45,6 +48,7 @@ public static class TowerArt
     [
         .. TowerFloors.All(tileFont),
         TowerFloors.RoofPicture(),
+        TowerDecorations.SkyPicture(),
         .. TowerDecorations.All(),
         TowerPieces.AwardStarMarker(),
         TowerPieces.AwardBoxMarker(),

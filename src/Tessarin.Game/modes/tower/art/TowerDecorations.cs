@@ -19,7 +19,26 @@ internal static class TowerDecorations
     /// <summary>Where the tower's foot meets the garden: the garden picture's top edge plus this, the middle of its width.</summary>
     public const float GardenGround = 70f;
 
+    private const float _skyDensity = 0.5f;
+
     private static readonly Color[] _flags = [Palette.Coral, Palette.Gold, Palette.Teal, Palette.Light, Color.Hex("#c58be8")];
+
+    /// <summary>
+    /// A clear day sky, blue above and warm towards the horizon, with soft clouds and a few birds; the reference
+    /// screen's size at half a pixel a unit, as it is smooth enough to stretch.
+    /// </summary>
+    public static ArtPicture SkyPicture() => new(TowerArt.Sky, () => ArtCanvas.Draw(BackdropPictures.Size.X, BackdropPictures.Size.Y, _skyDensity, p =>
+    {
+        var size = BackdropPictures.Size;
+        Sky(p, size.Y, Color.Hex("#7fc8f4"), Color.Hex("#b4e2fa"), Color.Hex("#e4f4fb"), Color.Hex("#ffe6cc"));
+        Sun(p, new Vector2(600f, 170f), 56f, Color.Hex("#fff8d8"), Color.Hex("#ffe08a"));
+        foreach (var (x, y, w, alpha) in new[] { (30f, 260f, 220f, 0.95f), (470f, 420f, 250f, 0.9f), (60f, 700f, 200f, 0.8f), (500f, 900f, 210f, 0.75f), (160f, 1120f, 260f, 0.7f), (300f, 90f, 150f, 0.85f) })
+            Cloud(p, x, y, w, Color.Hex("#a8d4f0"), alpha);
+        var birds = new VectorPath();
+        foreach (var (x, y, w) in new[] { (180f, 160f, 14f), (212f, 182f, 10f), (560f, 560f, 12f) })
+            birds.MoveTo(x - w, y).QuadTo(x - w / 2f, y - w * 0.6f, x, y).QuadTo(x + w / 2f, y - w * 0.6f, x + w, y);
+        p.Stroke(birds, 3f, Color.Hex("#5a7a9a"));
+    }), NineSlice.None, 100f * _skyDensity);
 
     /// <summary>Every decoration, numbered from 1.</summary>
     public static IEnumerable<ArtPicture> All()
@@ -65,7 +84,7 @@ internal static class TowerDecorations
             RoundTree(p, c + s * 330f, 150f, 70f, Color.Hex("#5cb844"), Color.Hex("#8a5a3a"));
             Bush(p, new Vector2(c + s * 230f, 118f), 44f);
             Bush(p, new Vector2(c + s * 150f, 178f), 36f);
-            Lamp(p, new Vector2(c + s * 100f, 120f));
+            Lamp(p, new Vector2(c + s * 112f, 214f));
             var fence = new VectorPath();
             for (float x = 0f; x < 120f; x += 20f)
                 fence.AddRoundedRect(c + s * (300f - x) - 5f, 176f, 10f, 40f, 4f);

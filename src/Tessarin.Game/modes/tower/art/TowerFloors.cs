@@ -185,28 +185,19 @@ internal static class TowerFloors
 
     // ---- wall patterns, filled faintly in the trim colour ----
 
-    private static VectorPath Blocks()
-    {
-        var path = new VectorPath();
-        for (int row = 0; row < 8; row++)
-        {
-            float y = _wallTop + row * 30f;
-            path.AddRect(0f, y, Size.X, 3f);
-            for (float x = (row % 2) * 36f; x < Size.X; x += 72f)
-                path.AddRect(x, y, 3f, 30f);
-        }
-        return path;
-    }
+    private static VectorPath Blocks() => Courses(30f, 72f, 3f);
 
-    private static VectorPath Bricks()
+    private static VectorPath Bricks() => Courses(18f, 44f, 2.5f);
+
+    // Courses of masonry: mortar lines between rows of blocks, each row's joints half a block along from the last.
+    private static VectorPath Courses(float height, float length, float mortar)
     {
         var path = new VectorPath();
-        for (int row = 0; row < 12; row++)
+        for (float y = _wallTop, row = 0; y < _h; y += height, row++)
         {
-            float y = _wallTop + row * 18f;
-            path.AddRect(0f, y, Size.X, 2.5f);
-            for (float x = (row % 2) * 22f; x < Size.X; x += 44f)
-                path.AddRect(x, y, 2.5f, 18f);
+            path.AddRect(0f, y, Size.X, mortar);
+            for (float x = row % 2 * length / 2f; x < Size.X; x += length)
+                path.AddRect(x, y, mortar, height);
         }
         return path;
     }

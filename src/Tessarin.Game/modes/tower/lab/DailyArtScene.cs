@@ -160,8 +160,7 @@ public static class DailyArtScene
         public void TowerPanel()
         {
             var window = _canvas.AddChild(new UINode("TowerWindow") { AnchoredPosition = new Vector2(0f, -40f), SizeDelta = new Vector2(720f, 1160f), ClipChildren = true });
-            var card = Picture(window, "Ui/card", Vector2.Zero, window.SizeDelta);
-            card.Type = ImageType.Sliced;
+            Picture(window, TowerArt.Sky, Vector2.Zero, window.SizeDelta);
             var tower = Group(Vector2.Zero, 1f, window);
             Tower(tower, openFloors: 4, cleared: 2, ground: -480f);
         }
@@ -208,7 +207,7 @@ public static class DailyArtScene
         // the markers of the floors not cleared yet, the player on today's floor and the decorations won so far.
         private void Tower(UINode tower, int openFloors, int cleared, float ground)
         {
-            float gardenY = ground - TowerDecorations.GardenGround + TowerDecorations.Sizes[0].Y / 2f;
+            float gardenY = ground + TowerDecorations.GardenGround - TowerDecorations.Sizes[0].Y / 2f;
             Picture(tower, TowerArt.DecorationName(1), new Vector2(0f, gardenY), TowerDecorations.Sizes[0]);
             for (int floor = 1; floor <= openFloors; floor++)
                 Picture(tower, TowerArt.FloorName(floor), new Vector2(0f, Storey(ground, floor)), TowerFloors.Size);
@@ -220,7 +219,7 @@ public static class DailyArtScene
             if (cleared >= 6)
                 Picture(tower, TowerArt.DecorationName(4), new Vector2(330f, Storey(ground, 7)), TowerDecorations.Sizes[3]);
             if (cleared >= 8)
-                Picture(tower, TowerArt.DecorationName(5), new Vector2(0f, Storey(ground, openFloors) + 420f), TowerDecorations.Sizes[4]);
+                Picture(tower, TowerArt.DecorationName(5), new Vector2(170f, Storey(ground, openFloors) + 320f), TowerDecorations.Sizes[4]);
             for (int index = cleared + 1; index < openFloors; index++)
             {
                 var marker = index % 2 == 1 ? TowerArt.AwardBox : TowerArt.AwardStar;

@@ -1,0 +1,103 @@
+using Tessarin.Engine.Platform;
+
+namespace Tessarin.Engine.Rendering;
+
+/// <summary>
+/// What changed on screen between two frames, from their recorded quads: a quad that is new, gone or changed
+/// (moved, tinted, another texture or clip) damages the pixels it covers in either frame. Nearby damage is merged
+/// into a few rectangles; when common quads changed their order, or most of the screen changed, the whole screen
+/// is damaged.
+/// </summary>
+internal sealed class FrameDamage
+{
+    private const int _maxRegions = 6;
+    private const int _mergeSlack = 16;
+
+    private readonly Dictionary<Quad, int> _counts = [];
+    private readonly List<Quad> _commonBefore = [];
+    private readonly List<Quad> _commonNow = [];
+    private readonly List<RectInt> _regions = [];
+
+    /// <summary>The regions to redraw, within the screen; empty when nothing changed.</summary>
+    public IReadOnlyList<RectInt> Compare(List<Quad> before, List<Quad> now, RectInt screen)
+    {
+        _regions.Clear();
+        Unmatched(before, now, screen, _commonNow);
+        Unmatched(now, before, screen, _commonBefore);
+        // Overlapping quads that swapped places change what is on top: no region list describes that cheaply.
+        if (!SameOrder(_commonBefore, _commonNow) || Area() * 10 > screen.Area * 7)
+        {
+            _regions.Clear();
+            _regions.Add(screen);
+        }
+        return _regions;
+    }
+
+    // Adds the bounds of every quad of `side` that `other` lacks; the quads both have go to `common`, in side's order.
+    private void Unmatched(List<Quad> other, List<Quad> side, RectInt screen, List<Quad> common)
+    {
+        _counts.Clear();
+        common.Clear();
+        foreach (var quad in other)
+            _counts[quad] = _counts.GetValueOrDefault(quad) + 1;
+        foreach (var quad in side)
+        {
+            if (_counts.TryGetValue(quad, out int left) && left > 0)
+            {
+                _counts[quad] = left - 1;
+                common.Add(quad);
+            }
+            else
+            {
+                Add(quad.Bounds.Intersect(screen), screen);
+            }
+        }
+    }
+
+    private static bool SameOrder(List<Quad> a, List<Quad> b)
+    {
+        if (a.Count != b.Count)
+            return false;
+        for (int i = 0; i < a.Count; i++)
+        {
+            if (a[i] != b[i])
+                return false;
+        }
+        return true;
+    }
+
+    private void Add(RectInt rect, RectInt screen)
+    {
+        if (rect.IsEmpty)
+            return;
+        var grown = new RectInt(rect.X - _mergeSlack, rect.Y - _mergeSlack, rect.Width + 2 * _mergeSlack, rect.Height + 2 * _mergeSlack);
+        for (int i = 0; i < _regions.Count; i++)
+        {
+            if (_regions[i].Overlaps(grown))
+            {
+                var merged = _regions[i].Union(rect);
+                _regions.RemoveAt(i);
+                Add(merged, screen);
+                return;
+            }
+        }
+        if (_regions.Count == _maxRegions)
+        {
+            var all = rect;
+            foreach (var region in _regions)
+                all = all.Union(region);
+            _regions.Clear();
+            _regions.Add(all.Intersect(screen));
+            return;
+        }
+        _regions.Add(rect);
+    }
+
+    private long Area()
+    {
+        long area = 0;
+        foreach (var region in _regions)
+            area += region.Area;
+        return area;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Runtime.CompilerServices;
+using Tessarin.Engine.Graphics;
+using Tessarin.Engine.Hosting;
+
+namespace Tessarin.Engine.Tests;
+
+public sealed class ArtRegistryTests
+{
+    [Fact]
+    public void A_pictures_pixels_are_let_go_once_its_texture_is_uploaded()
+    {
+        var host = new HeadlessHost();
+        var drawn = new List<WeakReference<Bitmap>>();
+        host.Art.Register("prefetched", () => Drawn(drawn));
+        host.Art.Register("direct", () => Drawn(drawn));
+
+        GetBoth(host);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Equal(2, drawn.Count);
+        Assert.All(drawn, weak => Assert.False(weak.TryGetTarget(out _), "a picture's bitmap outlived its upload"));
+    }
+
+    [Fact]
+    public void A_lost_texture_is_drawn_again_when_the_sprite_is_next_used()
+    {
+        var host = new HeadlessHost();
+        var draws = 0;
+        host.Art.Register("picture", () =>
+        {
+            draws++;
+            return new Bitmap(6, 4);
+        });
+        var sprite = host.Art.Get("picture");
+        var first = sprite.Texture;
+
+        host.Graphics.LoseTextures();
+
+        var again = sprite.Texture;
+        Assert.NotSame(first, again);
+        Assert.False(again.IsLost);
+        Assert.Equal((6, 4), (again.Width, again.Height));
+        Assert.Equal(2, draws);
+        Assert.Same(again, sprite.Texture);
+        Assert.Same(sprite, host.Art.Get("picture"));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void GetBoth(HeadlessHost host)
+    {
+        var drawing = host.Art.Prefetch("prefetched");
+        SpinWait.SpinUntil(() => drawing.IsCompleted);
+        host.Art.Get("prefetched");
+        host.Art.Get("direct");
+    }
+
+    private static Bitmap Drawn(List<WeakReference<Bitmap>> drawn)
+    {
+        var bitmap = new Bitmap(64, 64);
+        lock (drawn)
+            drawn.Add(new WeakReference<Bitmap>(bitmap));
+        return bitmap;
+    }
+}

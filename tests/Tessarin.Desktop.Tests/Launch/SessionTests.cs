@@ -1,4 +1,5 @@
 using Tessarin.Engine.Content;
+using Tessarin.Game;
 using Tessarin.Game.Platform;
 
 namespace Tessarin.Desktop.Tests.Launch;
@@ -80,7 +81,9 @@ public sealed class SessionTests : IDisposable
     public void A_popup_this_build_lacks_is_refused_with_the_list(string popup)
     {
         var error = Assert.Throws<LaunchException>(() => ShippedSession().CheckStart(new LaunchOptions { Open = popup }));
-        Assert.Equal($"--open: unknown popup \"{popup.Split(':')[0]}\"; the popups are SimpleTip, Notice, MsgTip, AwardPanel, EnergyGet", error.Message);
+        // The list is every popup of the build, the shell's first; features add theirs after.
+        Assert.Equal($"--open: unknown popup \"{popup.Split(':')[0]}\"; the popups are {string.Join(", ", TessarinGame.PopupNames)}", error.Message);
+        Assert.StartsWith("SimpleTip, Notice, MsgTip, AwardPanel, EnergyGet", string.Join(", ", TessarinGame.PopupNames));
     }
 
     [Theory]

@@ -69,6 +69,9 @@ public sealed class DailyTarget : Popup
     /// <summary>After a won puzzle: on to the reached map level.</summary>
     public Button BtnNext { get; }
 
+    /// <summary>The panel has been set up: its cells laid out, its tip opened.</summary>
+    public bool IsShown { get; private set; }
+
     /// <summary>The fragment cells, in position order.</summary>
     public List<DailyTargetCell> Cells { get; } = [];
 
@@ -113,6 +116,7 @@ public sealed class DailyTarget : Popup
             BtnNor.SetActive(false);
             BtnNext.SetActive(true);
         }
+        IsShown = true;
     }
 
     private static void Tip(string text) => Popups.Open(nameof(SimpleTip), new TipText("DAILY PUZZLE", text));

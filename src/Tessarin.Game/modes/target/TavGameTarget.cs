@@ -70,6 +70,9 @@ public sealed class TavGameTarget : Node
     /// <summary>The usage counters of this play.</summary>
     public GADesignData GaData => Ui.GaData;
 
+    /// <summary>True once the play has been set up (its level chosen, its board dealt).</summary>
+    public bool IsStarted { get; private set; }
+
     /// <summary>True once every row is filled and the result is on its way.</summary>
     public bool IsCompleted { get; private set; }
 
@@ -84,6 +87,7 @@ public sealed class TavGameTarget : Node
         Ui.GaData = new GADesignData();
         ObjComplete.SetActive(false);
         ObjCompleteFail.SetActive(false);
+        IsStarted = true;
         GameChoose.Init(_curLevel, GameData.Instance.CurTile);
         Ui.Follow();
         GameChoose.OnChoose.AddListener(OnChoose);

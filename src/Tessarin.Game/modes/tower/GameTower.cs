@@ -48,6 +48,9 @@ public sealed class GameTower : Node
     /// <summary>The usage counters of this play.</summary>
     public GADesignData GaData => Ui.GaData;
 
+    /// <summary>True once the play has been set up (its level chosen, its board dealt).</summary>
+    public bool IsStarted { get; private set; }
+
     /// <summary>True once every row is filled and the result is on its way.</summary>
     public bool IsCompleted { get; private set; }
 
@@ -63,6 +66,7 @@ public sealed class GameTower : Node
         Ui.GaData = new GADesignData();
         ObjComplete.SetActive(false);
         ObjCompleteFail.SetActive(false);
+        IsStarted = true;
         _curLevel = tower.ListLevelTowers[Math.Clamp(sd.NextLevel, 0, tower.ListLevelTowers.Count - 1)];
         TargetLimScoreNew.Init(_curLevel);
         GameChoose.Init(_curLevel, GameData.Instance.CurTile);

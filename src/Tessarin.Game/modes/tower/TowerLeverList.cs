@@ -115,6 +115,9 @@ public sealed class TowerLeverList : Popup
     /// <summary>The place of the strip of players who passed today's floor.</summary>
     public SlotPlace Passers { get; }
 
+    /// <summary>The panel has been set up from today's climb.</summary>
+    public bool IsInit => _isInit;
+
     /// <summary>Taps wait while the pin climbs.</summary>
     public bool IsCanPlayerClick => _isCanPlayerClick;
 

@@ -10,8 +10,23 @@ public static class DailyScreen
 {
     /// <summary>Pictures every daily board screen shows first, besides the board's own.</summary>
     public static readonly IReadOnlyList<string> Pictures =
-        ["Bg/bg1", "Icon/back", "Icon/dict", "Icon/video", "Icon/pill", "Icon/retry", "Icon/close", "Ui/gem", "Ui/flash", "Ui/panel", "Fx/ribbon",
-            "Fx/confetti", "Prompt/bingo", "Ui/button_secondary", "Ui/button_secondary_pressed", "Target/tick", "Target/cross"];
+        ["Bg/bg1", "Map/top_bar", "Icon/back", "Icon/dict", "Icon/video", "Icon/pill", "Ui/gem", "Ui/button_round", "Items/ItemDiamond"];
+
+    /// <summary>Pictures of the result panels and the bingo prompt, which show only at the end of a play.</summary>
+    public static readonly IReadOnlyList<string> EndPictures =
+        ["Ui/flash", "Fx/ribbon", "Fx/confetti", "Ui/panel", "Icon/retry", "Ui/button_primary", "Ui/button_primary_pressed", "Ui/button_secondary",
+            "Ui/button_secondary_pressed", "Target/cross", "Prompt/bingo"];
+
+    /// <summary>
+    /// Starts drawing, on workers and without waiting, what the end of the play will show: the play goes on meanwhile,
+    /// and the result appears without a pause.
+    /// </summary>
+    public static void DrawEndSoon(Scene scene, IEnumerable<string> modePictures)
+    {
+        var art = scene.Host.Art;
+        foreach (var name in EndPictures.Concat(modePictures).Where(art.Contains))
+            art.Prefetch(name);
+    }
 
     /// <summary>
     /// Puts the backdrop and <paramref name="board"/> into the scene's world and returns the controls, which

@@ -17,7 +17,7 @@ public static class TargetMode
     /// <summary>Adds the scene "TavTarget".</summary>
     public static void Register(SceneRegistry scenes) =>
         scenes.AddLevelScene(SceneName, GameTy.Target, scene =>
-            ModeScenes.BuildDrawn(scene, [.. ModeScenes.BoardPictures(scene), .. DailyScreen.Pictures, TargetComplete.BoxClosed, TargetComplete.BoxOpen],
+            ModeScenes.BuildDrawn(scene, [.. ModeScenes.BoardPictures(scene), .. DailyScreen.Pictures, "Target/tick"],
                 adapt =>
                 {
                     var board = new TavGameTargetChoose();
@@ -41,6 +41,11 @@ public static class TargetMode
         yield return TargetArt.Question;
         yield return TargetArt.Selection;
         yield return TargetArt.Tick;
+        yield return "Ui/panel";
+        yield return "Icon/close";
+        yield return "Items/ItemMag";
+        yield return "Ui/progress_bg";
+        yield return "Ui/progress_fill";
         for (var position = 1; position <= GameTargetMgr.FragmentsPerAnimal; position++)
         {
             yield return TargetArt.PhotoName(animal, position, done: true);

@@ -24,6 +24,8 @@ namespace Tessarin.Game.Modes.Target;
 public sealed class TavGameTarget : Node
 {
     private TavLevelTarget _curLevel = null!;
+    private TargetComplete? _objComplete;
+    private TargetCompleteFail? _objCompleteFail;
 
     public TavGameTarget(TavGameTargetChoose board, DailyLevelUi ui)
         : base(nameof(TavGameTarget))
@@ -36,10 +38,9 @@ public sealed class TavGameTarget : Node
         TxtScore.Font = Engine.Hosting.GameHost.Current.Fonts.Get(GameFonts.Tile);
         ImgScore = UiKit.Picture(score, TargetArt.Tick, new Vector2(168f, 0f), new Vector2(72f, 72f), "ImgScore");
         ImgScore.SetActive(false);
-        ImgBingo = UiKit.Picture(score, "Prompt/bingo", new Vector2(-216f, 0f), new Vector2(120f, 58f), "ImgBingo");
+        ImgBingo = UiKit.Sliced(score, "Icon/pill", new Vector2(-222f, 0f), new Vector2(120f, 50f), "ImgBingo");
+        UiKit.Title(ImgBingo, "BINGO!", 26f, Palette.GoldLight, new Vector2(0f, 1f), new Vector2(108f, 40f), "Text");
         ImgBingo.SetActive(false);
-        ObjComplete = ui.Panels.AddChild(new TargetComplete());
-        ObjCompleteFail = ui.Panels.AddChild(new TargetCompleteFail());
         ui.BackClicked += OnBackClick;
     }
 
@@ -58,11 +59,17 @@ public sealed class TavGameTarget : Node
     /// <summary>Shown when the puzzle ends in a bingo.</summary>
     public Image ImgBingo { get; }
 
-    /// <summary>The win panel.</summary>
-    public TargetComplete ObjComplete { get; }
+    /// <summary>The win panel, made when first needed (it shows only at the end).</summary>
+    public TargetComplete ObjComplete => _objComplete ??= Hidden(new TargetComplete());
 
-    /// <summary>The loss panel.</summary>
-    public TargetCompleteFail ObjCompleteFail { get; }
+    /// <summary>The loss panel, made when first needed.</summary>
+    public TargetCompleteFail ObjCompleteFail => _objCompleteFail ??= Hidden(new TargetCompleteFail());
+
+    private T Hidden<T>(T panel) where T : UINode
+    {
+        Ui.Panels.AddChild(panel).SetActive(false);
+        return panel;
+    }
 
     /// <summary>The puzzle being played.</summary>
     public TavLevelTarget CurLevel => _curLevel;
@@ -85,8 +92,6 @@ public sealed class TavGameTarget : Node
         TxtScore.Text = "0/" + _curLevel.LimScore.ToString(CultureInfo.InvariantCulture);
         Ui.TxtLevel.Text = "LEVEL " + _curLevel.LevIndex.ToString(CultureInfo.InvariantCulture);
         Ui.GaData = new GADesignData();
-        ObjComplete.SetActive(false);
-        ObjCompleteFail.SetActive(false);
         IsStarted = true;
         GameChoose.Init(_curLevel, GameData.Instance.CurTile);
         Ui.Follow();
@@ -94,6 +99,7 @@ public sealed class TavGameTarget : Node
         GameChoose.OnNext.AddListener(OnNextRound);
         GameChoose.OnComplete.AddListener(OnComplete);
         mgr.PlayAudio(TavSound.TilesBegin);
+        DailyScreen.DrawEndSoon(Scene!, [TargetComplete.BoxClosed, TargetComplete.BoxOpen]);
         // A win left before its claim: the claim comes first, the board stays as dealt behind it.
         if (target.WonPuzzle.Value is { } won && won.Level == _curLevel.LevIndex)
         {

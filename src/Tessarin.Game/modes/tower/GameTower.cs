@@ -19,6 +19,8 @@ namespace Tessarin.Game.Modes.Tower;
 public sealed class GameTower : Node
 {
     private TavLevelTower _curLevel = null!;
+    private TowerComplete? _objComplete;
+    private TowerCompleteFail? _objCompleteFail;
 
     public GameTower(GameTowerChoose board, DailyLevelUi ui)
         : base(nameof(GameTower))
@@ -26,8 +28,6 @@ public sealed class GameTower : Node
         GameChoose = board;
         Ui = ui;
         TargetLimScoreNew = ui.ObjScoreBarTar.AddChild(new TowerScoreNew());
-        ObjComplete = ui.Panels.AddChild(new TowerComplete());
-        ObjCompleteFail = ui.Panels.AddChild(new TowerCompleteFail());
         ui.BackClicked += OnBackClick;
     }
 
@@ -39,8 +39,17 @@ public sealed class GameTower : Node
     /// <summary>The required-score bar.</summary>
     public TowerScoreNew TargetLimScoreNew { get; }
 
-    public TowerComplete ObjComplete { get; }
-    public TowerCompleteFail ObjCompleteFail { get; }
+    /// <summary>The win panel, made when first needed (it shows only at the end).</summary>
+    public TowerComplete ObjComplete => _objComplete ??= Hidden(new TowerComplete());
+
+    /// <summary>The loss panel, made when first needed.</summary>
+    public TowerCompleteFail ObjCompleteFail => _objCompleteFail ??= Hidden(new TowerCompleteFail());
+
+    private T Hidden<T>(T panel) where T : Engine.UI.UINode
+    {
+        Ui.Panels.AddChild(panel).SetActive(false);
+        return panel;
+    }
 
     /// <summary>The floor being played.</summary>
     public TavLevelTower CurLevel => _curLevel;
@@ -64,8 +73,6 @@ public sealed class GameTower : Node
         var sd = mgr.Scenedata;
         Ui.TxtLevel.Text = "LEVEL " + (tower.TodayPlay + 1).ToString(CultureInfo.InvariantCulture);
         Ui.GaData = new GADesignData();
-        ObjComplete.SetActive(false);
-        ObjCompleteFail.SetActive(false);
         IsStarted = true;
         _curLevel = tower.ListLevelTowers[Math.Clamp(sd.NextLevel, 0, tower.ListLevelTowers.Count - 1)];
         TargetLimScoreNew.Init(_curLevel);
@@ -75,6 +82,7 @@ public sealed class GameTower : Node
         GameChoose.OnNext.AddListener(OnNextRound);
         GameChoose.OnComplete.AddListener(OnComplete);
         mgr.PlayAudio(TavSound.TilesBegin);
+        DailyScreen.DrawEndSoon(Scene!, [TowerComplete.BoxClosed, TowerComplete.spriteBoxOpen, TowerComplete.spritePaperBox, TowerComplete.spritePaperBoxOpen, TowerScoreNew.SprBarComplete]);
         // A floor won and left before its claim: the claim comes first.
         if (tower.WonFloor.Value is { } won && won.Level == sd.NextLevel)
         {

@@ -25,8 +25,8 @@ public sealed class TowerLeverList : Popup
     /// <summary>The tip when every floor of the day is cleared.</summary>
     public const string NextDayTip = "Come back tomorrow to play the next challenge";
 
-    // The tower is drawn a little below its pictures' size so that the flag on the roof of ten storeys fits the
-    // content; the garden's lawn lies on the content's foot.
+    // The tower is drawn a little below its pictures' size so that the flag over the roof of ten storeys fits the
+    // content; the garden's foot lies on the content's foot.
     private const float _towerScale = 0.96f, _floorPitch = 240f, _dropHeight = 1500f;
 
     private readonly UINode _tower;
@@ -43,6 +43,11 @@ public sealed class TowerLeverList : Popup
         dim.Stretch();
         var window = AddChild(new UINode("Window") { SizeDelta = new Vector2(720f, 1180f), AnchoredPosition = new Vector2(0f, -20f) });
         UiKit.Sliced(window, "Ui/card", Vector2.Zero, window.SizeDelta, "Card");
+        var sky = window.AddChild(new UINode("SkyView") { ClipChildren = true });
+        sky.Stretch();
+        sky.OffsetMin = new Vector2(12f, 190f);
+        sky.OffsetMax = new Vector2(-12f, -112f);
+        UiKit.Picture(sky, TowerArt.Sky, Vector2.Zero, new Vector2(750f, 1334f), "Sky");
         scrollView = window.AddChild(new ScrollView("scrollView") { MovementType = ScrollMovement.Clamped, Inertia = true });
         scrollView.Stretch();
         // Between the title bar and the play button.
@@ -53,10 +58,10 @@ public sealed class TowerLeverList : Popup
         Container = content.AddChild(new UINode("Container") { AnchoredPosition = Vector2.Zero, SizeDelta = Vector2.Zero });
         _tower = Container.AddChild(new UINode("Tower") { SizeDelta = Vector2.Zero });
         _tower.SetUniformScale(_towerScale);
-        _ground = -_contentH / 2f / _towerScale + TowerDecorations.GardenGround;
+        _ground = -_contentH / 2f / _towerScale + TowerDecorations.Sizes[0].Y - TowerDecorations.GardenGround;
 
         // The garden first, the storeys on it, then what stands in front of them.
-        Contains.Add(Picture(_tower, TowerArt.DecorationName(1), new Vector2(0f, TowerDecorations.Sizes[0].Y / 2f - TowerDecorations.GardenGround), TowerDecorations.Sizes[0]));
+        Contains.Add(Picture(_tower, TowerArt.DecorationName(1), new Vector2(0f, TowerDecorations.GardenGround - TowerDecorations.Sizes[0].Y / 2f), TowerDecorations.Sizes[0]));
         for (var floor = 1; floor <= TowerArt.FloorCount; floor++)
             ListFloors.Add(Picture(_tower, TowerArt.FloorName(floor), new Vector2(0f, Storey(floor)), TowerFloors.Size));
         Roof = Picture(_tower, TowerArt.Roof, Vector2.Zero, TowerFloors.RoofSize);
@@ -131,7 +136,20 @@ public sealed class TowerLeverList : Popup
     // Where something of that height stands on the balcony of floor index i, from the ground.
     private static Vector2 Balcony(int index, float height) => new(0f, Storey(index + 1) + TowerFloors.Balcony.Y + height / 2f);
 
-    private Image Picture(UINode parent, string name, Vector2 at, Vector2 size) => UiKit.Picture(parent, name, At(at), size, name);
+    // A picture named after its art, drawn only once it is shown (see Show): a new account's tower shows four storeys.
+    private Image Picture(UINode parent, string name, Vector2 at, Vector2 size)
+    {
+        var image = parent.AddChild(new Image(name) { AnchoredPosition = At(at), SizeDelta = size, RaycastTarget = false });
+        image.SetActive(false);
+        return image;
+    }
+
+    private static void Show(Image image, bool shown)
+    {
+        if (shown && image.Sprite is null)
+            image.Sprite = UiKit.Art(image.Name);
+        image.SetActive(shown);
+    }
 
     protected override void OnStart()
     {
@@ -152,11 +170,12 @@ public sealed class TowerLeverList : Popup
         var i = tower.TodayPlay;
         var open = TowerMgr.GetOpenFloorNum();
         for (var j = 0; j < ListFloors.Count; j++)
-            ListFloors[j].SetActive(j < open);
+            Show(ListFloors[j], j < open);
+        Show(Roof, true);
         Roof.AnchoredPosition = At(new Vector2(0f, Storey(open) + _floorPitch / 2f + TowerFloors.RoofSize.Y / 2f - 14f));
-        Contains[4].AnchoredPosition = At(new Vector2(0f, Storey(open) + 420f));
+        Contains[4].AnchoredPosition = At(new Vector2(170f, Storey(open) + 320f));
         for (var j = 0; j < AwardBoxs.Count; j++)
-            AwardBoxs[j].SetActive(j > i && j < open);
+            Show(AwardBoxs[j], j > i && j < open);
         var h = _contentH - scrollView.Rect.Height;
         content.AnchoredPosition = new Vector2(0f, Math.Clamp(h - h / 9f * i, 0f, Math.Max(0f, h)));
         BtnPlay.SetActive(i < open);
@@ -166,7 +185,7 @@ public sealed class TowerLeverList : Popup
         else
         {
             for (var k = 0; k < Contains.Count; k++)
-                Contains[k].SetActive(i >= _listClearFloors[k]);
+                Show(Contains[k], i >= _listClearFloors[k]);
             Player.AnchoredPosition = At(Balcony(Math.Min(i, open - 1), Player.SizeDelta.Y));
         }
         CheckOver();
@@ -177,8 +196,8 @@ public sealed class TowerLeverList : Popup
     private void Climb(int i)
     {
         for (var k = 0; k < Contains.Count; k++)
-            Contains[k].SetActive(_listClearFloors[k] < i);
-        AwardBoxs[i].SetActive(true);
+            Show(Contains[k], _listClearFloors[k] < i);
+        Show(AwardBoxs[i], true);
         Player.AnchoredPosition = At(Balcony(i - 1, Player.SizeDelta.Y));
         _isCanPlayerClick = false;
         var to = At(Balcony(i, Player.SizeDelta.Y));
@@ -192,7 +211,7 @@ public sealed class TowerLeverList : Popup
         {
             var decoration = Contains[won];
             var place = decoration.AnchoredPosition;
-            decoration.SetActive(true);
+            Show(decoration, true);
             decoration.AnchoredPosition = place + new Vector2(0f, _dropHeight);
             decoration.Tweens().AnchoredMoveTo(place, 1f).SetEase(Ease.OutBack)
                 .Then().Call(() => Player.Tweens().AnchoredMoveTo(to, 1f).SetEase(Ease.InOutSine).OnComplete(Arrived));

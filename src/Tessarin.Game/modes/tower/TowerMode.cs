@@ -17,8 +17,7 @@ public static class TowerMode
     public static void Register(SceneRegistry scenes) =>
         scenes.AddLevelScene(SceneName, GameTy.Tower, scene =>
             ModeScenes.BuildDrawn(scene,
-                [.. ModeScenes.BoardPictures(scene), .. DailyScreen.Pictures, TowerComplete.BoxClosed, TowerComplete.spriteBoxOpen,
-                    TowerArt.PaperBox, TowerArt.PaperBoxOpen, TowerScreenPictures.BarComplete, "Items/ItemStar"],
+                [.. ModeScenes.BoardPictures(scene), .. DailyScreen.Pictures, "Ui/progress_bg", "Ui/progress_fill", "Items/ItemStar"],
                 adapt =>
                 {
                     var board = new GameTowerChoose();
@@ -35,18 +34,28 @@ public static class TowerMode
     /// <summary>The tower screens' own pictures.</summary>
     public static IReadOnlyList<ArtPicture> Pictures() => TowerScreenPictures.Pictures();
 
-    /// <summary>The pictures of the tower panel.</summary>
+    /// <summary>The pictures of the tower panel as it opens today: the open storeys, what the climb shows, the pin.</summary>
     public static IEnumerable<string> PanelPictures()
     {
-        for (var floor = 1; floor <= TowerArt.FloorCount; floor++)
+        var open = TowerMgr.GetOpenFloorNum();
+        var cleared = TowerMgr.Instance.TodayPlay;
+        for (var floor = 1; floor <= open; floor++)
             yield return TowerArt.FloorName(floor);
-        for (var k = 1; k <= TowerArt.DecorationCount; k++)
-            yield return TowerArt.DecorationName(k);
+        for (var k = 0; k < TowerLeverList._listClearFloors.Count; k++)
+        {
+            if (cleared >= TowerLeverList._listClearFloors[k])
+                yield return TowerArt.DecorationName(k + 1);
+        }
+        for (var index = cleared; index < open; index++)
+            yield return TowerMgr.IsSpecialLevel(index) ? TowerArt.AwardBox : TowerArt.AwardStar;
         yield return TowerArt.Roof;
-        yield return TowerArt.AwardStar;
-        yield return TowerArt.AwardBox;
+        yield return TowerArt.Sky;
         yield return TowerArt.Player;
+        yield return TowerPlayerVs.AvatarName();
+        if (TowerPlayerVs.FrameName() is { } frame)
+            yield return frame;
         yield return "Ui/card";
+        yield return "Map/top_bar";
         yield return "Items/ItemStar";
     }
 }

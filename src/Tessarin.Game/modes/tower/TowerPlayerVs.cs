@@ -20,8 +20,13 @@ public sealed class TowerPlayerVs : UINode
         SizeDelta = TowerPieces.PlayerSize * Scale;
         UiKit.Picture(this, TowerArt.Player, Vector2.Zero, SizeDelta, "Pin");
         var avatar = TowerPieces.SeatRadius / AvatarPictures.Radius * Scale;
-        me = UiKit.Picture(this, "Head/head1", TowerPieces.AvatarCentre * Scale, new Vector2(AvatarPictures.Size, AvatarPictures.Size) * avatar, "me");
-        Frame = UiKit.Picture(this, "Head/deco1", TowerPieces.AvatarCentre * Scale, new Vector2(FramePictures.Size, FramePictures.Size) * avatar, "Frame");
+        me = UiKit.Picture(this, AvatarName(), TowerPieces.AvatarCentre * Scale, new Vector2(AvatarPictures.Size, AvatarPictures.Size) * avatar, "me");
+        Frame = AddChild(new Image("Frame")
+        {
+            AnchoredPosition = TowerPieces.AvatarCentre * Scale,
+            SizeDelta = new Vector2(FramePictures.Size, FramePictures.Size) * avatar,
+            RaycastTarget = false,
+        });
         Frame.SetActive(false);
     }
 
@@ -31,13 +36,22 @@ public sealed class TowerPlayerVs : UINode
     /// <summary>The avatar's frame, when the player wears one.</summary>
     public Image Frame { get; }
 
+    /// <summary>The account's avatar picture.</summary>
+    public static string AvatarName() => "Head/head" + BuiltInAvatar(UserMgr.Instance.Picture).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The account's avatar frame picture, or null without one.</summary>
+    public static string? FrameName() =>
+        UserMgr.Instance.HeadFrame > 0 && GameArt.Find("Head/deco" + UserMgr.Instance.HeadFrame.ToString(CultureInfo.InvariantCulture)) is not null
+            ? "Head/deco" + UserMgr.Instance.HeadFrame.ToString(CultureInfo.InvariantCulture)
+            : null;
+
     protected override void OnStart()
     {
-        var user = UserMgr.Instance;
-        me.Sprite = UiKit.Art("Head/head" + BuiltInAvatar(user.Picture).ToString(CultureInfo.InvariantCulture));
-        Frame.SetActive(user.HeadFrame > 0 && GameArt.Find("Head/deco" + user.HeadFrame.ToString(CultureInfo.InvariantCulture)) is not null);
-        if (Frame.ActiveSelf)
-            Frame.Sprite = UiKit.Art("Head/deco" + user.HeadFrame.ToString(CultureInfo.InvariantCulture));
+        me.Sprite = UiKit.Art(AvatarName());
+        var frame = FrameName();
+        Frame.SetActive(frame is not null);
+        if (frame is not null)
+            Frame.Sprite = UiKit.Art(frame);
     }
 
     // A picture reference "0,n" names built-in avatar n; anything else (a downloaded picture) shows the first one here.

@@ -30,11 +30,11 @@ public abstract class DailyWinPanel : UINode
         Stretch();
         Cover = AddChild(new Image("Cover") { Color = Palette.Shadow.WithAlpha(0.6f), RaycastTarget = true });
         Cover.Stretch();
-        var sun = UiKit.Picture(this, "Ui/flash", new Vector2(0f, 200f), new Vector2(760f, 760f), "imgSun");
+        var sun = UiKit.Picture(this, "Ui/flash", new Vector2(0f, 370f), new Vector2(700f, 700f), "imgSun");
         sun.AddChild(new Flash());
-        var ribbon = UiKit.Picture(this, "Fx/ribbon", new Vector2(0f, 470f), new Vector2(600f, 128f), "Ribbon");
+        var ribbon = UiKit.Picture(this, "Fx/ribbon", new Vector2(0f, 560f), new Vector2(600f, 128f), "Ribbon");
         TxtLevel = UiKit.Title(ribbon, "", 46f, Palette.Light, new Vector2(0f, 12f), new Vector2(440f, 64f), "TxtLevel");
-        ImgBox = UiKit.Picture(this, "Box/box3", new Vector2(0f, 190f), new Vector2(320f, 320f), "ImgBox");
+        ImgBox = AddChild(new Image("ImgBox") { AnchoredPosition = new Vector2(0f, 370f), SizeDelta = new Vector2(260f, 260f), RaycastTarget = false });
         Body = AddChild(new UINode("Body") { AnchoredPosition = new Vector2(0f, -150f), SizeDelta = new Vector2(640f, 260f) });
         Buttons = AddChild(new UINode("Buttons") { AnchoredPosition = new Vector2(0f, -430f), SizeDelta = new Vector2(640f, 140f) });
         BtnBack = UiKit.Button(Buttons, "Ui/button_primary", Vector2.Zero, new Vector2(360f, 130f), "CONTINUE", 46f, OnNextClick, "BtnBack");

@@ -31,8 +31,7 @@ public sealed class DailyTargetCell : UINode
         TxtBar = UiKit.Text(ImgBarNode, "", 26f, Palette.Light, new Vector2(0f, 1f), new Vector2(200f, 36f), name: "TxtBar");
         TxtBar.Font = GameHost.Current.Fonts.Get(GameFonts.Tile);
         ImgBlank = UiKit.Picture(this, "Items/ItemMag", new Vector2(80f, 106f), new Vector2(60f, 60f), "ImgBlank");
-        TxtBlankAward = UiKit.Text(this, "", 28f, Palette.Light, new Vector2(80f, 62f), new Vector2(80f, 32f), name: "TxtBlankAward");
-        TxtBlankAward.Font = TxtBar.Font;
+        TxtBlankAward = UiKit.Title(this, "", 28f, Palette.Light, new Vector2(80f, 62f), new Vector2(80f, 32f), "TxtBlankAward");
     }
 
     /// <summary>The fragment's picture (or the question mark); tapping it plays the current fragment's puzzle.</summary>
@@ -49,7 +48,7 @@ public sealed class DailyTargetCell : UINode
     public Image ImgBlank { get; }
 
     /// <summary>"x" and the blank tiles of the fragment's last puzzle.</summary>
-    public Label TxtBlankAward { get; }
+    public ShadowLabel TxtBlankAward { get; }
 
     /// <summary>The question-mark picture of a fragment not reached yet.</summary>
     public static string SprWenHao => TargetArt.Question;

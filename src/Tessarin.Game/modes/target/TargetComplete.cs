@@ -100,6 +100,7 @@ public sealed class TargetComplete : DailyWinPanel
         GameData.Instance.Save();
         mgr.WonPuzzle.Clear();
         PrefStore.Instance.Flush();
+        TxtNote.Text = "Rewards collected! The next puzzle comes tomorrow.";
     }
 
     /// <summary>The same puzzle again, free of charge; only once the reward is claimed.</summary>

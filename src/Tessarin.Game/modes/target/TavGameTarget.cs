@@ -65,6 +65,13 @@ public sealed class TavGameTarget : Node
     /// <summary>The loss panel, made when first needed.</summary>
     public TargetCompleteFail ObjCompleteFail => _objCompleteFail ??= Hidden(new TargetCompleteFail());
 
+    // The result covers the board, whose tiles would otherwise show through it.
+    private T ShowPanel<T>(T panel)
+    {
+        GameChoose.SetActive(false);
+        return panel;
+    }
+
     private T Hidden<T>(T panel) where T : UINode
     {
         Ui.Panels.AddChild(panel).SetActive(false);
@@ -104,7 +111,7 @@ public sealed class TavGameTarget : Node
         if (target.WonPuzzle.Value is { } won && won.Level == _curLevel.LevIndex)
         {
             IsCompleted = true;
-            ObjComplete.Init(_curLevel, won);
+            ShowPanel(ObjComplete).Init(_curLevel, won);
             return;
         }
         if (sd.IsRetry)
@@ -161,7 +168,7 @@ public sealed class TavGameTarget : Node
             MyAnalytics.LogDpLevelEnd(dailyLevel, _curLevel.LevIndex, false);
             Delay(1.0, () =>
             {
-                ObjCompleteFail.Init(_curLevel, total);
+                ShowPanel(ObjCompleteFail).Init(_curLevel, total);
                 TavMgr.GetInstance().PlayAudio(TavSound.Fail);
             });
             return;
@@ -180,7 +187,7 @@ public sealed class TavGameTarget : Node
         NetMgr.Instance.LogDailyPuzzleData(_curLevel.LevIndex, GaData, true);
         if (bingo)
             StartRoutine(DelayPlayBingo());
-        Delay(bingo ? 1.5 : 1.0, () => ObjComplete.Init(_curLevel, won));
+        Delay(bingo ? 1.5 : 1.0, () => ShowPanel(ObjComplete).Init(_curLevel, won));
     }
 
     /// <summary>Half a second after a bingo: its sound and banner.</summary>

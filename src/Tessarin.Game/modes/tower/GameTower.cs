@@ -45,6 +45,13 @@ public sealed class GameTower : Node
     /// <summary>The loss panel, made when first needed.</summary>
     public TowerCompleteFail ObjCompleteFail => _objCompleteFail ??= Hidden(new TowerCompleteFail());
 
+    // The result covers the board, whose tiles would otherwise show through it.
+    private T ShowPanel<T>(T panel)
+    {
+        GameChoose.SetActive(false);
+        return panel;
+    }
+
     private T Hidden<T>(T panel) where T : Engine.UI.UINode
     {
         Ui.Panels.AddChild(panel).SetActive(false);
@@ -87,7 +94,7 @@ public sealed class GameTower : Node
         if (tower.WonFloor.Value is { } won && won.Level == sd.NextLevel)
         {
             IsCompleted = true;
-            ObjComplete.Init(_curLevel, won);
+            ShowPanel(ObjComplete).Init(_curLevel, won);
             return;
         }
         if (sd.IsRetry)
@@ -131,7 +138,7 @@ public sealed class GameTower : Node
             MyAnalytics.LogDpLevelEnd(dailyLevel, _curLevel.LevIndex, false);
             Delay(1.0, () =>
             {
-                ObjCompleteFail.Init(_curLevel, total);
+                ShowPanel(ObjCompleteFail).Init(_curLevel, total);
                 TavMgr.GetInstance().PlayAudio(TavSound.Fail);
             });
             return;
@@ -154,7 +161,7 @@ public sealed class GameTower : Node
             StartRoutine(DelayPlayBingo());
         Delay(bingo ? 1.5 : 1.0, () =>
         {
-            ObjComplete.Init(_curLevel, won);
+            ShowPanel(ObjComplete).Init(_curLevel, won);
             NetMgr.Instance.UpdateChallenge(floor + 1, total);
         });
     }

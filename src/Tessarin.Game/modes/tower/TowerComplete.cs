@@ -26,11 +26,9 @@ public sealed class TowerComplete : DailyWinPanel
     public TowerComplete()
         : base(nameof(TowerComplete), ToLoginFrom.Tower)
     {
-        var star = UiKit.IconButton(this, "Icon/pill", new Vector2(0f, 580f), OnClickStar, new Vector2(220f, 64f), "BtnSilverStar");
-        star.AnchorMin = star.AnchorMax = new Vector2(0.5f, 1f);
-        star.AnchoredPosition = new Vector2(0f, -90f);
-        StarIcon = UiKit.Picture(star, "Items/ItemStar", new Vector2(-78f, 2f), new Vector2(64f, 64f), "StarIcon");
-        txtSilverStar = UiKit.Title(star, "", 34f, Palette.Light, new Vector2(20f, 2f), new Vector2(140f, 50f), "txtSilverStar");
+        var star = UiKit.IconButton(this, "Icon/pill", new Vector2(250f, 420f), OnClickStar, new Vector2(200f, 64f), "BtnSilverStar");
+        StarIcon = UiKit.Picture(star, "Items/ItemStar", new Vector2(-70f, 2f), new Vector2(64f, 64f), "StarIcon");
+        txtSilverStar = UiKit.Title(star, "", 34f, Palette.Light, new Vector2(20f, 2f), new Vector2(120f, 50f), "txtSilverStar");
         TxtNote = UiKit.Text(Body, "", 32f, Palette.Light, new Vector2(0f, 40f), new Vector2(600f, 120f), name: "TxtNote");
         TxtNote.Wrap = true;
     }
@@ -93,6 +91,7 @@ public sealed class TowerComplete : DailyWinPanel
         GameData.Instance.Save();
         tower.WonFloor.Clear();
         PrefStore.Instance.Flush();
+        TxtNote.Text = tower.CheckOver() ? "Every floor of today is cleared!" : "Rewards collected! The next floor is waiting.";
         if (Completed is { } done)
             Popups.Open(PopupNames.GetAvatorFrame, new CollectibleComplete(done, OnEquip));
     }

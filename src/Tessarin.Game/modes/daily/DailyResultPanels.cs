@@ -162,11 +162,11 @@ public abstract class DailyFailPanel : UINode
         txtScore = UiKit.Text(panel, "", 76f, Palette.LetterInk, new Vector2(20f, 30f), new Vector2(360f, 100f), name: "txtScore");
         Hint = UiKit.Text(panel, "", 28f, Palette.BiscuitDeep, new Vector2(0f, -90f), new Vector2(540f, 80f), name: "Hint");
         Hint.Wrap = true;
-        BtnRetry = UiKit.Button(this, "Ui/button_primary", new Vector2(0f, -260f), new Vector2(400f, 130f), "", 0f, OnRetry, "BtnRetry");
-        UiKit.Picture(BtnRetry, "Icon/retry", new Vector2(-110f, 8f), new Vector2(60f, 60f));
-        UiKit.Title(BtnRetry, "RETRY", 48f, Palette.Light, new Vector2(10f, 8f), new Vector2(180f, 60f));
-        UiKit.Picture(BtnRetry, "Ui/gem", new Vector2(112f, 8f), new Vector2(48f, 48f));
-        UiKit.Title(BtnRetry, TavMgr.RetryNeedDiamond.ToString(CultureInfo.InvariantCulture), 36f, Palette.Light, new Vector2(160f, 8f), new Vector2(60f, 50f));
+        BtnRetry = UiKit.Button(this, "Ui/button_primary", new Vector2(0f, -260f), new Vector2(440f, 130f), "", 0f, OnRetry, "BtnRetry");
+        UiKit.Picture(BtnRetry, "Icon/retry", new Vector2(-150f, 8f), new Vector2(60f, 60f));
+        UiKit.Title(BtnRetry, "RETRY", 48f, Palette.Light, new Vector2(-30f, 8f), new Vector2(170f, 60f));
+        UiKit.Picture(BtnRetry, "Ui/gem", new Vector2(98f, 8f), new Vector2(46f, 46f));
+        UiKit.Title(BtnRetry, TavMgr.RetryNeedDiamond.ToString(CultureInfo.InvariantCulture), 38f, Palette.Light, new Vector2(152f, 8f), new Vector2(60f, 50f));
         BtnBack = UiKit.Button(this, "Ui/button_secondary", new Vector2(0f, -410f), new Vector2(320f, 110f), "BACK", 42f, OnBack, "BtnBack");
     }
 

@@ -33,15 +33,8 @@ public sealed class TavUIMgr : UINode
     {
         Stretch();
         GameChoose = board;
-        // The rows may reach up to 167 units below the top edge, so the top holds two lines: the level, the score
-        // and the diamonds, then the star bar.
-        var top = UiKit.Edge(this, "TopBar", top: true, 166f);
-        var band = UiKit.Sliced(top, "Map/top_bar", Vector2.Zero, Vector2.Zero, "Bar");
-        band.Stretch();
-        band.OffsetMin = new Vector2(0f, -8f);
-        var line = top.AddChild(new UINode("Line") { AnchorMin = new Vector2(0.5f, 1f), AnchorMax = new Vector2(0.5f, 1f), AnchoredPosition = new Vector2(0f, -44f) });
-        BtnBack = UiKit.IconButton(line, "Ui/button_round", new Vector2(-318f, 0f), OnBackClick, new Vector2(76f, 76f), "BtnBack");
-        UiKit.Picture(BtnBack, "Icon/back", new Vector2(0f, 3f), new Vector2(42f, 42f));
+        var (top, line, back) = LevelBars.TopBar(this, OnBackClick);
+        BtnBack = back;
         ObjBanner = UiKit.Picture(line, "Bg/banner_scape", new Vector2(-168f, 0f), new Vector2(230f, 54f), "ObjBanner");
         ObjBanner.SetActive(false);
         TxtLevel = UiKit.Title(line, "", 32f, Palette.Light, new Vector2(-168f, 4f), new Vector2(190f, 46f), "TxtLevel");
@@ -57,32 +50,16 @@ public sealed class TavUIMgr : UINode
             AnchoredPosition = new Vector2(-22f, -114f),
         });
         YinFlyDes = StarBar.StarYin;
-        buttonDict = UiKit.IconButton(top, "Ui/button_round", Vector2.Zero, OnDictClick, new Vector2(66f, 66f), "buttonDict");
-        buttonDict.AnchorMin = buttonDict.AnchorMax = new Vector2(0.5f, 1f);
-        buttonDict.AnchoredPosition = new Vector2(322f, -116f);
-        UiKit.Picture(buttonDict, "Icon/dict", new Vector2(0f, 3f), new Vector2(40f, 40f));
-        buttonDict.SetActive(false);
+        buttonDict = LevelBars.DictButton(top, OnDictClick);
 
-        Bottom = UiKit.Edge(this, "Bottom", top: false, 200f);
-        Hint = Bottom.AddChild(new HintMgr { AnchoredPosition = new Vector2(-270f, 10f) });
+        var bars = new LevelBars(this, board);
+        (Bottom, Hint, BtnMag, TxtMagNum, Operate, SwapMgr) = (bars.Bottom, bars.Hint, bars.BtnMag, bars.TxtMagNum, bars.Operate, bars.SwapMgr);
         Hint.Click += OnHintClick;
-        BtnMag = Bottom.AddChild(new Button("BtnMag")
-        {
-            AnchoredPosition = new Vector2(-90f, 10f),
-            SizeDelta = new Vector2(BoardWidgetPictures.ButtonSize, BoardWidgetPictures.ButtonSize),
-        });
         BtnMag.Click += OnMagnumClick;
-        TxtMagNum = UiKit.Text(BtnMag, "", 24f, Palette.Light, new Vector2(0f, -62f), new Vector2(110f, 30f), name: "TxtMagNum");
-        Operate = Bottom.AddChild(new TavOperate { AnchoredPosition = new Vector2(90f, 10f) });
         Operate.BtnSwitch.Click += OnSwitchClick;
         Operate.BtnReset.Click += OnResetClick;
-        SwapMgr = Bottom.AddChild(new TavSwap { AnchoredPosition = new Vector2(270f, 10f) });
-        Operate.ObjSwap = SwapMgr;
-        board.BtnOperates = Operate;
 
-        PromptMgr = AddChild(new Prompt());
-        PromptMgr.ImgPrompt.SizeDelta = new Vector2(620f, 300f);
-        PromptMgr.ImgPrompt.AnchoredPosition = new Vector2(0f, 120f);
+        PromptMgr = LevelBars.BingoPrompt(this);
             // The features' hooks, in the order they run when the level starts; buttons sit down the right edge.
         FeatureSlots = SlotPlace.AddPlaces(this, SlotNames.Level.Select((slot, k) => (slot, new Vector2(300f, 360f - 130f * k))));
     }

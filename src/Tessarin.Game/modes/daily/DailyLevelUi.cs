@@ -28,13 +28,8 @@ public sealed class DailyLevelUi : UINode
     {
         Stretch();
         _board = board;
-        var top = UiKit.Edge(this, "TopBar", top: true, 166f);
-        var band = UiKit.Sliced(top, "Map/top_bar", Vector2.Zero, Vector2.Zero, "Bar");
-        band.Stretch();
-        band.OffsetMin = new Vector2(0f, -8f);
-        var line = top.AddChild(new UINode("Line") { AnchorMin = new Vector2(0.5f, 1f), AnchorMax = new Vector2(0.5f, 1f), AnchoredPosition = new Vector2(0f, -44f) });
-        BtnBack = UiKit.IconButton(line, "Ui/button_round", new Vector2(-318f, 0f), () => BackClicked?.Invoke(), new Vector2(76f, 76f), "BtnBack");
-        UiKit.Picture(BtnBack, "Icon/back", new Vector2(0f, 3f), new Vector2(42f, 42f));
+        var (top, line, back) = LevelBars.TopBar(this, () => BackClicked?.Invoke());
+        BtnBack = back;
         TxtLevel = UiKit.Title(line, "", 36f, Palette.Light, new Vector2(-120f, 4f), new Vector2(260f, 50f), "TxtLevel");
         var diamonds = line.AddChild(new TavDiamond { AnchoredPosition = new Vector2(200f, 0f), IsShowShop = false });
         diamonds.SetUniformScale(0.72f);
@@ -51,32 +46,16 @@ public sealed class DailyLevelUi : UINode
         BtnFreeDia.AnchoredPosition = new Vector2(-322f, -116f);
         UiKit.Picture(BtnFreeDia, "Icon/video", new Vector2(0f, 4f), new Vector2(40f, 40f));
         UiKit.Picture(BtnFreeDia, "Ui/gem", new Vector2(20f, -20f), new Vector2(28f, 28f));
-        buttonDict = UiKit.IconButton(top, "Ui/button_round", Vector2.Zero, OnDictClick, new Vector2(66f, 66f), "buttonDict");
-        buttonDict.AnchorMin = buttonDict.AnchorMax = new Vector2(0.5f, 1f);
-        buttonDict.AnchoredPosition = new Vector2(322f, -116f);
-        UiKit.Picture(buttonDict, "Icon/dict", new Vector2(0f, 3f), new Vector2(40f, 40f));
-        buttonDict.SetActive(false);
+        buttonDict = LevelBars.DictButton(top, OnDictClick);
 
-        var bottom = UiKit.Edge(this, "Bottom", top: false, 200f);
-        Hint = bottom.AddChild(new HintMgr { AnchoredPosition = new Vector2(-270f, 10f) });
+        var bars = new LevelBars(this, board);
+        (Hint, BtnMag, txtMagNum, operate, swapMgr) = (bars.Hint, bars.BtnMag, bars.TxtMagNum, bars.Operate, bars.SwapMgr);
         Hint.Click += OnHintClick;
-        BtnMag = bottom.AddChild(new Button("BtnMag")
-        {
-            AnchoredPosition = new Vector2(-90f, 10f),
-            SizeDelta = new Vector2(BoardWidgetPictures.ButtonSize, BoardWidgetPictures.ButtonSize),
-        });
         BtnMag.Click += OnMagnumClick;
-        txtMagNum = UiKit.Text(BtnMag, "", 24f, Palette.Light, new Vector2(0f, -62f), new Vector2(110f, 30f), name: "txtMagNum");
-        operate = bottom.AddChild(new TavOperate { AnchoredPosition = new Vector2(90f, 10f) });
         operate.BtnSwitch.Click += OnSwitchClick;
         operate.BtnReset.Click += OnResetClick;
-        swapMgr = bottom.AddChild(new TavSwap { AnchoredPosition = new Vector2(270f, 10f) });
-        operate.ObjSwap = swapMgr;
-        board.BtnOperates = operate;
 
-        PromptMgr = AddChild(new Prompt());
-        PromptMgr.ImgPrompt.SizeDelta = new Vector2(620f, 300f);
-        PromptMgr.ImgPrompt.AnchoredPosition = new Vector2(0f, 120f);
+        PromptMgr = LevelBars.BingoPrompt(this);
         // The result panels lie over everything else.
         Panels = UiKit.Layer(this, "Panels");
     }

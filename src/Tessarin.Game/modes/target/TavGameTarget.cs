@@ -1,12 +1,9 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Tessarin.Engine.Core;
 using Tessarin.Engine.Tweening;
 using Tessarin.Engine.UI;
 using Tessarin.Game.Board;
 using Tessarin.Game.Data;
-using Tessarin.Game.Economy;
 using Tessarin.Game.Modes.Daily;
 using Tessarin.Game.Modes.Target.Art;
 using Tessarin.Game.Rules;
@@ -19,19 +16,18 @@ namespace Tessarin.Game.Modes.Target;
 /// <summary>
 /// One play of a daily puzzle: every word must fill its row exactly and may be placed once; the puzzle is won when
 /// every row is filled and the total reaches the required score. A win pays once a day: its reward is drawn and kept
-/// the moment it is won, and the win panel claims it. The daily puzzle keeps no snapshot of an unfinished play.
+/// the moment it is won, and the win panel claims it.
 /// </summary>
-public sealed class TavGameTarget : Node
+public sealed class TavGameTarget : DailyGame
 {
     private TavLevelTarget _curLevel = null!;
     private TargetComplete? _objComplete;
     private TargetCompleteFail? _objCompleteFail;
 
     public TavGameTarget(TavGameTargetChoose board, DailyLevelUi ui)
-        : base(nameof(TavGameTarget))
+        : base(nameof(TavGameTarget), board, ui, ToLoginFrom.TargetAc)
     {
         GameChoose = board;
-        Ui = ui;
         var score = ui.ObjScoreBarTar;
         var pill = UiKit.Sliced(score, "Icon/pill", Vector2.Zero, new Vector2(300f, 64f), "CanvasScoreBar");
         TxtScore = UiKit.Text(pill, "", 40f, Palette.GoldLight, new Vector2(-6f, 0f), new Vector2(220f, 56f), name: "TxtScore");
@@ -46,9 +42,6 @@ public sealed class TavGameTarget : Node
 
     /// <summary>The board.</summary>
     public TavGameTargetChoose GameChoose { get; }
-
-    /// <summary>The controls around the board.</summary>
-    public DailyLevelUi Ui { get; }
 
     /// <summary>Score over required score.</summary>
     public Label TxtScore { get; }
@@ -65,49 +58,18 @@ public sealed class TavGameTarget : Node
     /// <summary>The loss panel, made when first needed.</summary>
     public TargetCompleteFail ObjCompleteFail => _objCompleteFail ??= Hidden(new TargetCompleteFail());
 
-    // The result covers the board, whose tiles would otherwise show through it.
-    private T ShowPanel<T>(T panel)
-    {
-        GameChoose.SetActive(false);
-        return panel;
-    }
-
-    private T Hidden<T>(T panel) where T : UINode
-    {
-        Ui.Panels.AddChild(panel).SetActive(false);
-        return panel;
-    }
-
     /// <summary>The puzzle being played.</summary>
     public TavLevelTarget CurLevel => _curLevel;
 
-    /// <summary>The usage counters of this play.</summary>
-    public GADesignData GaData => Ui.GaData;
-
-    /// <summary>True once the play has been set up (its level chosen, its board dealt).</summary>
-    public bool IsStarted { get; private set; }
-
-    /// <summary>True once every row is filled and the result is on its way.</summary>
-    public bool IsCompleted { get; private set; }
-
     protected override void OnStart()
     {
-        var mgr = TavMgr.GetInstance();
         var target = GameTargetMgr.Instance;
-        var sd = mgr.Scenedata;
+        var sd = TavMgr.GetInstance().Scenedata;
         _curLevel = target.ListLevelTargets[Math.Clamp(sd.NextLevel, 1, target.ListLevelTargets.Count) - 1];
         TxtScore.Text = "0/" + _curLevel.LimScore.ToString(CultureInfo.InvariantCulture);
         Ui.TxtLevel.Text = "LEVEL " + _curLevel.LevIndex.ToString(CultureInfo.InvariantCulture);
-        Ui.GaData = new GADesignData();
-        IsStarted = true;
-        GameChoose.Init(_curLevel, GameData.Instance.CurTile);
-        Ui.Follow();
-        GameChoose.OnChoose.AddListener(OnChoose);
-        GameChoose.OnNext.AddListener(OnNextRound);
-        GameChoose.OnComplete.AddListener(OnComplete);
-        mgr.PlayAudio(TavSound.TilesBegin);
-        DailyScreen.DrawEndSoon(Scene!, [TargetComplete.BoxClosed, TargetComplete.BoxOpen]);
-        // A win left before its claim: the claim comes first, the board stays as dealt behind it.
+        StartPlay(_curLevel, [TargetComplete.BoxClosed, TargetComplete.BoxOpen]);
+        // A win left before its claim: the claim comes first.
         if (target.WonPuzzle.Value is { } won && won.Level == _curLevel.LevIndex)
         {
             IsCompleted = true;
@@ -116,23 +78,15 @@ public sealed class TavGameTarget : Node
         }
         if (sd.IsRetry)
         {
-            GameMgr.GetInstance()?.Screen.ShowFixTriggerShop(mgr.GetFixShop(0));
+            ShowRetryOffer();
             AdManager.Instance.ShowInterstitial();
         }
         if (_curLevel.LevIndex <= 2)
             Popups.Open(nameof(SimpleTip), new TipText("DAILY PUZZLE", TextDef.TargetTip));
     }
 
-    /// <summary>Back to the menu, which reopens the daily puzzle panel.</summary>
-    public void OnBackClick()
-    {
-        TavMgr.GetInstance().PlayAudio(TavSound.BackwardsButton);
-        SharedData.ToLoginData = new ChangeToLoginData { From = ToLoginFrom.TargetAc, IsSucc = false };
-        Scenes.Load("TavLogin");
-    }
-
     /// <summary>A word was placed: the score over the required score, and its mark once reached.</summary>
-    public void OnChoose(int idx, string word)
+    public override void OnChoose(int idx, string word)
     {
         var total = GameChoose.GetTotalScore();
         TxtScore.Text = total.ToString(CultureInfo.InvariantCulture) + "/" + _curLevel.LimScore.ToString(CultureInfo.InvariantCulture);
@@ -145,11 +99,8 @@ public sealed class TavGameTarget : Node
         }
     }
 
-    /// <summary>A new round: one free swap again.</summary>
-    public void OnNextRound() => Ui.swapMgr.ResetLeftTime();
-
     /// <summary>Every row is filled: won or lost, reported, and the panel after a moment.</summary>
-    public void OnComplete()
+    public override void OnComplete()
     {
         IsCompleted = true;
         var target = GameTargetMgr.Instance;
@@ -185,16 +136,7 @@ public sealed class TavGameTarget : Node
         MyAnalytics.LogDpLevelEndScore(dailyLevel, total);
         MyAnalytics.LogCurDaimondNum(GameData.Instance.Diamond);
         NetMgr.Instance.LogDailyPuzzleData(_curLevel.LevIndex, GaData, true);
-        if (bingo)
-            StartRoutine(DelayPlayBingo());
+        CheckBingo(bingo);
         Delay(bingo ? 1.5 : 1.0, () => ShowPanel(ObjComplete).Init(_curLevel, won));
-    }
-
-    /// <summary>Half a second after a bingo: its sound and banner.</summary>
-    public IEnumerator DelayPlayBingo()
-    {
-        yield return Wait(0.5);
-        TavMgr.GetInstance().PlayAudio(TavSound.BingoGirl);
-        Ui.PromptMgr.PlayPrompt(PromptTy.Bingo);
     }
 }

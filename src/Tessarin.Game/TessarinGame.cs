@@ -7,6 +7,10 @@ using Tessarin.Game.Board.Art;
 using Tessarin.Game.Board.Lab;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
+using Tessarin.Game.Economy.Ads;
+using Tessarin.Game.Economy.Art;
+using Tessarin.Game.Economy.Gifts;
+using Tessarin.Game.Economy.Store;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Modes.Art;
 using Tessarin.Game.Modes.Target;
@@ -25,9 +29,10 @@ namespace Tessarin.Game;
 
 /// <summary>
 /// The game root shared by the executable and the scene tests. On a host it hangs the game's context, registers
-/// the fonts, the pictures of every subsystem and the scenes of every subsystem; <see cref="Start"/> loads or makes
-/// the account, starts the survey wall, creates the sound player and opens the first scene (or the one asked
-/// for); progress is saved when the host exits.
+/// the fonts, the pictures of every subsystem and the scenes of every subsystem, and hands the simulated ads and
+/// survey wall the game's ad card and survey panel; <see cref="Start"/> loads or makes the account, starts the ad
+/// manager and the survey wall, creates the sound player and opens the first scene (or the one asked for);
+/// progress is saved when the host exits.
 /// </summary>
 public sealed class TessarinGame
 {
@@ -40,17 +45,17 @@ public sealed class TessarinGame
 
     // Each subsystem declares its popups in a Register(PopupRegistry) of its own; adding a subsystem's popups to
     // the game is one entry here.
-    private static readonly Action<PopupRegistry>[] _popupHooks = [ShellPopups.Register, EconomyPopups.Register, TargetMode.Register, TowerMode.Register];
+    private static readonly Action<PopupRegistry>[] _popupHooks = [ShellPopups.Register, EconomyPopups.Register, StorePopups.Register, RewardFeatures.Register, TargetMode.Register, TowerMode.Register];
 
     private static readonly Lazy<PopupRegistry> _popupNames = new(MakePopups);
 
     // Each feature puts its buttons and hooks into the shared screens' places (SlotNames) in a
     // Register(SlotRegistry) of its own; adding a feature to the menu, level or result screen is one entry here.
-    private static readonly Action<SlotRegistry>[] _slotHooks = [TargetMode.Register, TowerMode.Register];
+    private static readonly Action<SlotRegistry>[] _slotHooks = [StoreSlots.Register, RewardFeatures.Register, TargetMode.Register, TowerMode.Register];
 
     // Each subsystem subscribes to the bus events it follows (new day, week and month, the end of a level) in a
     // Subscribe() of its own. Handlers run in this order, which is the order their effects must have.
-    private static readonly Action[] _eventHooks = [AnalyticsEvents.Subscribe, RankCounters.Subscribe, EconomyEvents.Subscribe, TowerEvents.Subscribe];
+    private static readonly Action[] _eventHooks = [AnalyticsEvents.Subscribe, RankCounters.Subscribe, EconomyEvents.Subscribe, StoreEvents.Subscribe, TowerEvents.Subscribe];
 
     // Each subsystem's pictures, drawn on first use; a picture may use the registered fonts.
     private static readonly Func<FontRegistry, IEnumerable<ArtPicture>>[] _artHooks =
@@ -60,6 +65,8 @@ public sealed class TessarinGame
             _ => ModeArt.Pictures(),
             fonts => TargetArt.Pictures(fonts.Get(GameFonts.Tile)),
             fonts => TowerArt.Pictures(fonts.Get(GameFonts.Tile)),
+            fonts => StoreArt.Pictures(fonts.Get(GameFonts.Tile)),
+            _ => RewardArt.Pictures(),
             _ => TowerMode.Pictures(),
         ];
 
@@ -88,6 +95,9 @@ public sealed class TessarinGame
         _context = context;
         context.AttachTo(host);
         context.Services.Window ??= new HostWindowState(host);
+        if (context.Services.Store is SandboxStore sandbox)
+            sandbox.Confirmation ??= new SandboxConfirmation();
+        HandPresenters(context.Services);
         using (context.Enter())
             Subscribe();
         GameFonts.Register(host.Fonts, host.Content);
@@ -103,6 +113,15 @@ public sealed class TessarinGame
             hook(slots);
         host.Services.Set(slots);
         host.Exiting += Shutdown;
+    }
+
+    // The simulated ads and survey wall show themselves through the game's own ad card and survey panel.
+    private static void HandPresenters(GameServices services)
+    {
+        if (services.Ads is SimulatedAds ads)
+            ads.Presenter ??= new AdCardPresenter();
+        if (services.Surveys is SimulatedSurveyWall surveys)
+            surveys.Presenter ??= new SurveyPanelPresenter();
     }
 
     /// <summary>
@@ -188,8 +207,10 @@ public sealed class TessarinGame
         _host.Scenes.Load(name);
     }
 
-    // Once per game, before the first scene: the account exists before anything goes online, and the survey wall
-    // starts in the first frame, so its answer comes back on the main thread. A player whose progress predates the
+    // Once per game, before the first scene: the account exists before anything goes online, the ad manager joins
+    // the nodes that outlive scenes (it loads its first ads when it first runs), the rewards' buttons are drawn on
+    // workers ahead of the screens that carry them, and the survey wall and the store start in the first frame, so
+    // their answers come back on the main thread. A player whose progress predates the
     // stored account (saved by an earlier version, or kept when the preferences were lost) is not playing for the
     // first time.
     private void StartServices()
@@ -202,7 +223,11 @@ public sealed class TessarinGame
         user.Init();
         if (user.IsFirst && GameData.Instance.HasPlayed)
             user.IsFirst = false;
+        _host.PersistentRoot.AddChild(AdManager.Instance);
+        foreach (var name in RewardArt.Buttons)
+            _host.Art.Prefetch(name);
         _host.Post(() => _ = SurveyMgr.Instance.Start(user.UId));
+        _host.Post(() => _ = StoreEvents.Start());
     }
 
     /// <summary>

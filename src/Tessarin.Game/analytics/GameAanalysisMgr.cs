@@ -38,4 +38,12 @@ public sealed class GameAanalysisMgr
     public void AddUseBlank(int num)
     {
     }
+
+    /// <summary>
+    /// Counts rewarded videos shown. Like the blank tiles, the counters belong with their milestone events, which
+    /// cannot be sent yet, so nothing is counted.
+    /// </summary>
+    public void AddUseVideo(int add)
+    {
+    }
 }

@@ -23,6 +23,10 @@ public partial class GameChoose
 
     private TavMove? _curMove;
     private List<TavDiscCell> _listCurMove = [];
+    // The selection as it was when the touched tile was picked up, for a bar tile dropped on a row.
+    private List<TavDiscCell> _selsAtPress = [];
+    // The unused row a press that touched no tile went down on: released on the same row, it is a click on the row.
+    private int? _rowPress;
     private Vector2 _touchStartPos;
     private bool _isMove;
     // Where each tile making room is heading, so a held drag does not restart its 0.1 s move every frame.
@@ -153,6 +157,11 @@ public partial class GameChoose
             CheckInput();
             return;
         }
+        if (move.Ty == TavMoveTy.Down && !CheckUse(tile) && RowAt(tile.Position) is { } row && !IsUsed(row))
+        {
+            DropOnRow(move, row);
+            return;
+        }
         _listSels.Clear();
         _listSels.AddRange(_listCurMove);
         if (CheckUse(tile))
@@ -184,6 +193,17 @@ public partial class GameChoose
         CheckInput();
     }
 
+    // A tile taken from the bar and dropped on an unused row asks for the word there, as a click on the row does; the
+    // word keeps its tiles and their order whether the row takes it or refuses it.
+    private void DropOnRow(TavMove move, int row)
+    {
+        _listSels.Clear();
+        _listSels.AddRange(_selsAtPress);
+        move.EndTy = TavMoveTy.Up;
+        if (!PlaceInRow(row))
+            PerchTile();
+    }
+
     protected override void Update(float dt)
     {
         var host = Host!;
@@ -203,6 +223,7 @@ public partial class GameChoose
         {
             if (_curMove is not null)
                 EndMove();
+            _rowPress = null;
             if (pointer.IsOverUi)
                 return;
             var at = pointer.WorldPosition;
@@ -211,6 +232,15 @@ public partial class GameChoose
                 OpenDict(GetWord(slot.WordIndex));
             else if (CheckDiscLetter(hit))
                 BeginMove((TavDiscCell)hit!, at, now);
+            else if (RowAt(at) is { } row && !IsUsed(row))
+                _rowPress = row;
+            return;
+        }
+        if (_rowPress is { } pressed && pointer.IsUp)
+        {
+            _rowPress = null;
+            if (!pointer.IsOverUi && RowAt(pointer.WorldPosition) == pressed)
+                PlaceInRow(pressed);
             return;
         }
         if (_curMove is null)
@@ -242,6 +272,7 @@ public partial class GameChoose
     {
         BtnOperates?.SetHandTime(now);
         _curMove = new TavMove { ObjMove = tile };
+        _selsAtPress = [.. _listSels];
         tile.ClearTip(false);
         tile.SetOrder(true);
         tile.SetTouch();
@@ -252,14 +283,18 @@ public partial class GameChoose
         _touchStartPos = at;
     }
 
-    // The release of the touched tile, with its sound.
+    // The release of the touched tile, with its sound. A drop that placed the word has dealt the next round, whose
+    // pop-in the tile already plays; the placing click made its own sound.
     private void EndMove()
     {
         var move = _curMove!;
+        var round = curRound;
         move.ObjMove.SetOrder(false);
         CheckTouchDiscLetter();
+        _curMove = null;
+        if (curRound != round)
+            return;
         PlayAudio(move.EndTy == TavMoveTy.Down ? TavSound.TilesMoveandbacktoHand : TavSound.ChooseTile);
         move.ObjMove.ClearTip(_listSels.Contains(move.ObjMove));
-        _curMove = null;
     }
 }

@@ -8,7 +8,8 @@ public partial class GameChoose
     private static readonly Key[] _rowKeys = [Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.D7, Key.D8, Key.D9];
 
     // Keys play through the same operations as the pointer: a letter taps the first rack tile with it, Backspace
-    // taps the last selected tile, Escape is the reset button, Enter and the digits tap a row's score widget.
+    // taps the last selected tile, Escape is the reset button, Enter and the digits ask for a row as a click on it
+    // does (Enter the best previewed one; with none the word is refused).
     private void StepKeyboard(Keyboard keyboard, double now)
     {
         if (_curMove is not null || IsChoosingLetter)
@@ -31,12 +32,14 @@ public partial class GameChoose
                     break;
                 case Key.Enter:
                     if (BestPreviewRow() is { } best)
-                        _listScores[best].OnClick();
+                        PlaceInRow(best);
+                    else
+                        Refuse();
                     break;
                 default:
                     var row = Array.IndexOf(_rowKeys, key);
-                    if (row >= 0 && row < _listScores.Count && _listScores[row]._STATE == TavScoreState.Show)
-                        _listScores[row].OnClick();
+                    if (row >= 0)
+                        PlaceInRow(row);
                     break;
             }
             if (IsChoosingLetter || IsOver())

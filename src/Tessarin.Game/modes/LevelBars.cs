@@ -45,15 +45,15 @@ internal sealed class LevelBars
 
     /// <summary>
     /// The two-line top bar of a level screen along the top of <paramref name="screen"/>: its band, and the first line
-    /// (returned with the bar) that starts with the back button calling <paramref name="back"/>. The rows may reach
-    /// up to 167 units below the top edge, so the second line (a score, the star bar) lies under the first.
+    /// (returned with the bar) that starts with the back button calling <paramref name="back"/>. The second line (a
+    /// score, the star bar with its thresholds) lies under the first, inside the band, above the rows.
     /// </summary>
     public static (UINode Top, UINode Line, Button Back) TopBar(UINode screen, Action back)
     {
         var top = UiKit.Edge(screen, "TopBar", top: true, 166f);
         var band = UiKit.Sliced(top, "Map/top_bar", Vector2.Zero, Vector2.Zero, "Bar");
         band.Stretch();
-        band.OffsetMin = new Vector2(0f, -8f);
+        band.OffsetMin = new Vector2(0f, -20f);
         var line = top.AddChild(new UINode("Line") { AnchorMin = new Vector2(0.5f, 1f), AnchorMax = new Vector2(0.5f, 1f), AnchoredPosition = new Vector2(0f, -44f) });
         var button = UiKit.IconButton(line, "Ui/button_round", new Vector2(-318f, 0f), back, new Vector2(76f, 76f), "BtnBack");
         UiKit.Picture(button, "Icon/back", new Vector2(0f, 3f), new Vector2(42f, 42f));

@@ -8,6 +8,7 @@ using Tessarin.Game.Board;
 using Tessarin.Game.Board.Art;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
+using Tessarin.Game.Economy.Piggy;
 using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
 using Tessarin.Game.Services;
@@ -19,14 +20,13 @@ namespace Tessarin.Game.Modes;
 /// <summary>
 /// The controls of the level screen: hint, blank tile, swap, shuffle and reset, dictionary and back, with what
 /// each costs; the level label and the blank-tile counter; the silver-star flight; the offers and popups the level
-/// opens; and the hand-over of the result to the result scene. Panels of features that are not built yet (rate-us,
-/// profile, scoring rules, free diamonds, the bonus box) are not opened.
+/// opens; and the hand-over of the result to the result scene. The free diamonds and the bonus box are features in
+/// their places; panels of features that are not built yet (rate-us, profile, scoring rules) are not opened.
 /// </summary>
 public sealed class TavUIMgr : UINode
 {
     private TavLevel _curLevel = null!;
     private BlankCounter _blanks = null!;
-    private bool isShowPlane;
 
     public TavUIMgr(TavGameChoose board)
         : base(nameof(TavUIMgr))
@@ -47,7 +47,7 @@ public sealed class TavUIMgr : UINode
         {
             AnchorMin = new Vector2(0.5f, 1f),
             AnchorMax = new Vector2(0.5f, 1f),
-            AnchoredPosition = new Vector2(-22f, -114f),
+            AnchoredPosition = new Vector2(-22f, -109f),
         });
         YinFlyDes = StarBar.StarYin;
         buttonDict = LevelBars.DictButton(top, OnDictClick);
@@ -131,14 +131,13 @@ public sealed class TavUIMgr : UINode
     /// <summary>The places the features fill (<see cref="SlotNames.Level"/>); each asks its feature's rule when the level starts.</summary>
     public IReadOnlyList<SlotPlace> FeatureSlots { get; }
 
-    /// <summary>Takes the level (the end of the level play's set-up), runs the features' hooks in order and schedules the bonus-box check.</summary>
+    /// <summary>Takes the level (the end of the level play's set-up) and runs the features' hooks in order (the bonus box among them).</summary>
     public void Init(TavLevel level)
     {
         _curLevel = level;
         UpdateLevel();
         foreach (var slot in FeatureSlots)
             slot.Refresh();
-        Delay(1.5, CheckFlyBox);
     }
 
     /// <summary>The level label: "LEVEL " and the number.</summary>
@@ -219,12 +218,9 @@ public sealed class TavUIMgr : UINode
         NetMgr.Instance.LogAction(type);
     }
 
-    /// <summary>An offer chosen for this level: the bundle offer (timed offers have no panel yet).</summary>
-    public void ShowTriggerShop(ShopCellInfo p)
-    {
-        if (p.Ty != ShopTy.TyLimTime)
-            GameMgr.GetInstance()?.Screen.ShowFixTriggerShop(p);
-    }
+    /// <summary>An offer chosen for this level: the timed-offer panel for a timed offer, the bundle panel for a bundle.</summary>
+    public void ShowTriggerShop(ShopCellInfo p) =>
+        Popups.Open(p.Ty == ShopTy.TyLimTime ? PopupNames.LimTimeTriggerShop : PopupNames.FixTriggerShop, p);
 
     /// <summary>The first bundle, offered on the first retry of a level.</summary>
     public void ShowFixShop() => GameMgr.GetInstance()?.Screen.ShowFixTriggerShop(TavMgr.GetInstance().GetFixShop(0));
@@ -234,7 +230,7 @@ public sealed class TavUIMgr : UINode
     {
     }
 
-    /// <summary>Hands out the piggy bank with its first 720 diamonds (its popup comes with the piggy-bank screens).</summary>
+    /// <summary>Hands out the piggy bank with its first 720 diamonds, shown in its popup's first-time intro.</summary>
     public void ShowPiggyBank()
     {
         var bank = PiggyBankMgr.Instance();
@@ -242,43 +238,8 @@ public sealed class TavUIMgr : UINode
             return;
         bank.PiggyBankIsGet.setLocal(1);
         bank.PiggyBankCur.setLocal(PiggyBankMgr.INIT);
+        Popups.Open(PopupNames.PiggyBank, PiggyBankTy.Get);
     }
-
-    /// <summary>On a retry that is not the first of the level, every second time a bonus box may come (when a video is ready).</summary>
-    public void ShowPlane()
-    {
-        if (isShowPlane || GameContext.Current.Random.Next(0, 100) < 50)
-            return;
-        if (AdManager.Instance.IsRewardedAdLoaded() && TavMgr.GetInstance().CheckRewardVideo())
-            StartFlyBox();
-    }
-
-    /// <summary>
-    /// 1.5 s after the set-up: a struggling player gets the low-score hint below level 100, and from level 100 a
-    /// bonus box when a video is ready.
-    /// </summary>
-    public void CheckFlyBox()
-    {
-        var mgr = TavMgr.GetInstance();
-        if (isShowPlane || !mgr.FlyBox.CheckFlyBox())
-            return;
-        if (_curLevel.LevIndex < mgr.FlyPlaneOpenLevel)
-        {
-            Delay(3.5, CheckLowHint);
-            return;
-        }
-        if (AdManager.Instance.IsRewardedAdLoaded() && mgr.CheckRewardVideo())
-            StartFlyBox();
-    }
-
-    /// <summary>
-    /// Starts the bonus box of this play (at most one). The flying box and its award popup come with the bonus-box
-    /// work; until then no rewarded video is ever ready, so no box is started.
-    /// </summary>
-    private void StartFlyBox() => isShowPlane = true;
-
-    /// <summary>The board's low-score hint.</summary>
-    public void CheckLowHint() => GameChoose.CheckLowHint();
 
     /// <summary>The silver-star flight: it grows at the bar's silver star, shrinks into it, rests, then the level play hears of it.</summary>
     public void YinFly()

@@ -13,6 +13,10 @@ public static class Popups
     /// <summary>The registry of the running game; the game root hangs it on the host.</summary>
     public static PopupRegistry? Registry => GameHost.CurrentOrNull?.Services.TryGet<PopupRegistry>();
 
+    /// <summary>True when <paramref name="name"/> is in this build and the current scene has a UI root to open it under.</summary>
+    public static bool CanOpen(string name) =>
+        Registry is { } registry && registry.Contains(name) && GameHost.CurrentOrNull?.Scenes.Current.FindWithTag("RootCanvas") is UINode;
+
     /// <summary>
     /// Opens <paramref name="name"/> with <paramref name="arg"/> (null: the popup's default) and returns it; null
     /// when the popup is not in this build or the scene has no UI root.

@@ -168,6 +168,26 @@ public sealed class MenuAndMapTests : IDisposable
     }
 
     [Fact]
+    public void The_wheel_rolled_towards_the_player_moves_down_the_map_and_away_back_up()
+    {
+        LevelPlay.Reach(90);
+        TavMgr.GetInstance().LastPlayLevel = 3;
+        _play.Load("TavStart");
+        var map = _play.Find<TavStart>();
+        var firstRow = map.levelCells[0].ScreenCenter.Y;
+        _play.Host.MoveToScreen(map.scrollView.ScreenCenter);
+
+        _play.Host.ScrollWheel(-3);
+        _play.Host.Step(0.5);
+        Assert.True(map.ScrollOffset > 100f, $"offset {map.ScrollOffset}");
+        Assert.True(map.levelCells[0].ScreenCenter.Y < firstRow, "the first row moved up and out");
+
+        _play.Host.ScrollWheel(3);
+        _play.Host.Step(0.5);
+        Assert.Equal(0f, map.ScrollOffset, 1);
+    }
+
+    [Fact]
     public void The_escape_button_opens_the_escape_levels()
     {
         var menu = Menu(215);

@@ -17,15 +17,16 @@ public sealed class GameWithFakesTests
 
         Assert.True(new AutoPlayer(play.Host, new StringWriter()).Play(1));
 
-        Assert.Equal([(Settings.Instance.SurveyToken, UserMgr.Instance.UId)], fakes.Surveys.Starts);
+        Assert.Equal([(Settings.Instance.SurveyToken, SurveyMgr.SurveyUserId(UserMgr.Instance.UId))], fakes.Surveys.Starts);
         Assert.Equal(false, fakes.Progression.InfoLogging);
         Assert.Contains("progression start Level-1", fakes.Progression.Lines);
         Assert.Contains("level_start level_name=\"Level-1\"", fakes.Events.Lines);
-        // The server cannot be reached yet: nothing was posted, nor fetched from any other service.
+        // The server cannot be reached yet: nothing was posted, nor fetched from any other service; the store was
+        // started with the catalogue and the ads asked for one of each kind (none fills).
         Assert.Empty(fakes.Server.Requests);
         Assert.Empty(fakes.Definitions.Fetches);
         Assert.Empty(fakes.Pictures.Loads);
-        Assert.Empty(fakes.Store.Initializations);
-        Assert.Empty(fakes.Ads.Loads);
+        Assert.Equal(19, Assert.Single(fakes.Store.Initializations).Count);
+        Assert.Equal([AdKind.Interstitial, AdKind.Rewarded, AdKind.AppOpen], fakes.Ads.Loads.Take(3).Select(l => l.Kind));
     }
 }

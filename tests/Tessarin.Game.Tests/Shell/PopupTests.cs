@@ -62,13 +62,11 @@ public sealed class PopupTests : IDisposable
         _root.StartIn("TavLogin");
         var before = Canvas.Children.Count;
 
-        Assert.Null(Popups.Open(PopupNames.DailyAward));
-        Assert.Null(Popups.Open(PopupNames.DailyAward, "tab 2"));
-        GameMgr.GetInstance()!.ShowShop();
+        Assert.Null(Popups.Open("NoSuchPopup"));
+        Assert.Null(Popups.Open("NoSuchPopup", "tab 2"));
 
         Assert.Equal(before, Canvas.Children.Count);
-        Assert.Single(_root.Host.LogLines, l => l.Message == "no DailyAward in this build");
-        Assert.Single(_root.Host.LogLines, l => l.Message == "no Shop in this build");
+        Assert.Single(_root.Host.LogLines, l => l.Message == "no NoSuchPopup in this build");
     }
 
     [Fact]

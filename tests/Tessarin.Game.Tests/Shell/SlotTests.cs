@@ -10,6 +10,9 @@ public sealed class SlotTests : IDisposable
 {
     private readonly GameRootHost _root = new();
 
+    // The places are tried with features of the tests' own, not the game's.
+    public SlotTests() => _root.Host.Services.Set(new SlotRegistry());
+
     public void Dispose() => _root.Dispose();
 
     private SlotRegistry Slots => _root.Host.Services.TryGet<SlotRegistry>()!;

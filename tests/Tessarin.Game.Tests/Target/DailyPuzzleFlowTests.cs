@@ -199,6 +199,8 @@ public sealed class DailyPuzzleFlowTests : IDisposable
 
         _play.Tap(after.ObjComplete.BtnBack);
         _play.WaitFor("TavLogin");
+        _play.Host.StepFrames(2);
+        _play.Find<SimpleTip>().Close();
         _play.Find<DailyTarget>().Close();
         _play.Tap(_play.Find<DailyPuzzleButton>().Button);
         _play.Host.StepFrames(2);

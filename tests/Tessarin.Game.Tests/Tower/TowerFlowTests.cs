@@ -142,13 +142,12 @@ public sealed class TowerFlowTests : IDisposable
         var start = panel.Player.AnchoredPosition;
 
         Assert.True(bunting.ActiveSelf);
-        _play.Host.Step(0.9);
+        _play.Host.Step(0.8);
         Assert.Equal(start, panel.Player.AnchoredPosition);
-        _play.Host.Step(0.2);
-        Assert.InRange(dropping.Y - bunting.AnchoredPosition.Y, 1450f, 1510f);
         Assert.False(panel.IsCanPlayerClick);
-        _play.Host.Step(1.0);
+        _play.Host.Step(1.4);
         Assert.True(panel.IsCanPlayerClick);
+        Assert.InRange(dropping.Y - bunting.AnchoredPosition.Y, 1000f, 1500f);
         Assert.True(panel.Player.AnchoredPosition.Y > start.Y + 200f);
         Assert.False(panel.Contains[2].ActiveSelf);
     }

@@ -14,7 +14,7 @@ namespace Tessarin.Game.Modes.Daily;
 
 /// <summary>
 /// The controls around the board of a daily puzzle or a tower floor: back, level label, diamonds, a place for the
-/// mode's score, dictionary and free diamonds at the top; hint, blank tile, shuffle and reset, swap at the bottom.
+/// mode's score, dictionary and the free-diamond video's place at the top; hint, blank tile, shuffle and reset, swap at the bottom.
 /// They charge as on a map level, except that these modes keep no snapshot of the play and the buttons leave the
 /// swap button's idle timer alone.
 /// </summary>
@@ -41,11 +41,15 @@ public sealed class DailyLevelUi : UINode
             AnchoredPosition = new Vector2(0f, -116f),
             SizeDelta = new Vector2(460f, 60f),
         });
-        BtnFreeDia = UiKit.IconButton(top, "Ui/button_round", Vector2.Zero, OnFreeDiaClick, new Vector2(66f, 66f), "BtnFreeDia");
-        BtnFreeDia.AnchorMin = BtnFreeDia.AnchorMax = new Vector2(0.5f, 1f);
-        BtnFreeDia.AnchoredPosition = new Vector2(-322f, -116f);
-        UiKit.Picture(BtnFreeDia, "Icon/video", new Vector2(0f, 4f), new Vector2(40f, 40f));
-        UiKit.Picture(BtnFreeDia, "Ui/gem", new Vector2(20f, -20f), new Vector2(28f, 28f));
+        // The free-diamond video is the ads' own button, in its level-screen place.
+        FreeDiamond = top.AddChild(new SlotPlace(SlotNames.LevelFreeDiamond)
+        {
+            AnchorMin = new Vector2(0.5f, 1f),
+            AnchorMax = new Vector2(0.5f, 1f),
+            AnchoredPosition = new Vector2(-322f, -116f),
+            SizeDelta = new Vector2(112f, 112f),
+        });
+        FreeDiamond.SetUniformScale(0.62f);
         buttonDict = LevelBars.DictButton(top, OnDictClick);
 
         var bars = new LevelBars(this, board);
@@ -69,7 +73,8 @@ public sealed class DailyLevelUi : UINode
     /// <summary>Where the mode puts its score display, under the top line.</summary>
     public UINode ObjScoreBarTar { get; }
 
-    public Button BtnFreeDia { get; }
+    /// <summary>The place of the free-diamond video button.</summary>
+    public SlotPlace FreeDiamond { get; }
 
     /// <summary>The dictionary button, shown once the first word is placed.</summary>
     public Button buttonDict { get; }
@@ -136,14 +141,6 @@ public sealed class DailyLevelUi : UINode
 
     /// <summary>The word definitions of the placed words (without a sound here).</summary>
     public void OnDictClick() => _board.OpenDict();
-
-    /// <summary>The free-diamond video offer, source 1.</summary>
-    public void OnFreeDiaClick()
-    {
-        TavMgr.GetInstance().PlayAudio(TavSound.ButtonForwards);
-        Popups.Open(PopupNames.WatchRewardVideo, 1);
-        NetMgr.Instance.LogAction(1);
-    }
 
     /// <summary>Opens the shop over this screen and logs where from.</summary>
     public void ShowShop(int type)

@@ -10,7 +10,7 @@ public static class DailyScreen
 {
     /// <summary>Pictures every daily board screen shows first, besides the board's own.</summary>
     public static readonly IReadOnlyList<string> Pictures =
-        ["Bg/bg1", "Map/top_bar", "Icon/back", "Icon/dict", "Icon/video", "Icon/pill", "Ui/gem", "Ui/button_round", "Items/ItemDiamond"];
+        ["Bg/bg1", "Map/top_bar", "Icon/back", "Icon/dict", "Icon/pill", "Ui/gem", "Ui/button_round", "Items/ItemDiamond", "Ads/free_diamonds"];
 
     /// <summary>Pictures of the result panels and the bingo prompt, which show only at the end of a play.</summary>
     public static readonly IReadOnlyList<string> EndPictures =

@@ -14,7 +14,10 @@ internal readonly record struct StarMetal(Color Light, Color Mid, Color Deep, Co
 internal static class IconPictures
 {
     private const float _starSize = 120f;
-    private const float _gemSize = 110f;
+    private const float _gemSize = GemSize;
+
+    /// <summary>Side of the square <see cref="DrawGem"/> draws in, in canvas units.</summary>
+    public const float GemSize = 110f;
     private const float _flashSize = 320f;
     private const int _flashRays = 12;
 
@@ -59,7 +62,8 @@ internal static class IconPictures
         p.Fill(new VectorPath().AddEllipse(c - 12f, c - 14f, 7f, 4.5f), Color.White.WithAlpha(0.75f));
     }
 
-    private static void DrawGem(Painter p)
+    /// <summary>The diamond in a <see cref="GemSize"/> square at the origin; other pictures place it with the painter's transform.</summary>
+    public static void DrawGem(Painter p)
     {
         float c = _gemSize / 2f, w = _gemSize * 0.42f;
         float top = c - w * 0.62f, girdle = c - w * 0.12f, tip = c + w * 0.95f, table = w * 0.48f;

@@ -10,12 +10,13 @@ namespace Tessarin.Game.Tests.Support.Fakes;
 /// </summary>
 public sealed class FakeServices
 {
-    public FakeServices()
+    /// <summary>Fakes of every service; <paramref name="store"/>, when given, sells in place of the fake store.</summary>
+    public FakeServices(IStoreService? store = null)
     {
         Services = new GameServices
         {
             Server = Server,
-            Store = Store,
+            Store = store ?? Store,
             Ads = Ads,
             Events = Events,
             Progression = Progression,

@@ -14,10 +14,13 @@ public static class TargetMode
     /// <summary>The scene of the daily puzzle.</summary>
     public const string SceneName = "TavTarget";
 
+    // The first two puzzles open with the game tip.
+    private static readonly string[] _tipPictures = ["Ui/panel", "Ui/button_primary", "Ui/button_primary_pressed"];
+
     /// <summary>Adds the scene "TavTarget".</summary>
     public static void Register(SceneRegistry scenes) =>
         scenes.AddLevelScene(SceneName, GameTy.Target, scene =>
-            ModeScenes.BuildDrawn(scene, [.. ModeScenes.BoardPictures(scene), .. DailyScreen.Pictures, "Target/tick"],
+            ModeScenes.BuildDrawn(scene, [.. ModeScenes.BoardPictures(scene), .. DailyScreen.Pictures, "Target/tick", .. _tipPictures],
                 adapt =>
                 {
                     var board = new TavGameTargetChoose();

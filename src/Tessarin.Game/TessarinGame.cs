@@ -11,6 +11,7 @@ using Tessarin.Game.Economy.Ads;
 using Tessarin.Game.Economy.Art;
 using Tessarin.Game.Economy.Gifts;
 using Tessarin.Game.Economy.Store;
+using Tessarin.Game.Guides;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Modes.Art;
 using Tessarin.Game.Modes.Target;
@@ -45,13 +46,13 @@ public sealed class TessarinGame
 
     // Each subsystem declares its popups in a Register(PopupRegistry) of its own; adding a subsystem's popups to
     // the game is one entry here.
-    private static readonly Action<PopupRegistry>[] _popupHooks = [ShellPopups.Register, EconomyPopups.Register, StorePopups.Register, RewardFeatures.Register, TargetMode.Register, TowerMode.Register];
+    private static readonly Action<PopupRegistry>[] _popupHooks = [ShellPopups.Register, EconomyPopups.Register, StorePopups.Register, RewardFeatures.Register, GuideSlots.Register, TargetMode.Register, TowerMode.Register];
 
     private static readonly Lazy<PopupRegistry> _popupNames = new(MakePopups);
 
     // Each feature puts its buttons and hooks into the shared screens' places (SlotNames) in a
     // Register(SlotRegistry) of its own; adding a feature to the menu, level or result screen is one entry here.
-    private static readonly Action<SlotRegistry>[] _slotHooks = [StoreSlots.Register, RewardFeatures.Register, TargetMode.Register, TowerMode.Register];
+    private static readonly Action<SlotRegistry>[] _slotHooks = [StoreSlots.Register, RewardFeatures.Register, ShellSlots.Register, GuideSlots.Register, TargetMode.Register, TowerMode.Register];
 
     // Each subsystem subscribes to the bus events it follows (new day, week and month, the end of a level) in a
     // Subscribe() of its own. Handlers run in this order, which is the order their effects must have.
@@ -67,6 +68,7 @@ public sealed class TessarinGame
             fonts => TowerArt.Pictures(fonts.Get(GameFonts.Tile)),
             fonts => StoreArt.Pictures(fonts.Get(GameFonts.Tile)),
             _ => RewardArt.Pictures(),
+            _ => GuideArt.Pictures(),
             _ => TowerMode.Pictures(),
         ];
 

@@ -1,3 +1,4 @@
+using Tessarin.Game.Analytics;
 using Tessarin.Game.Board;
 using Tessarin.Game.Data;
 using Tessarin.Game.Platform;
@@ -39,6 +40,7 @@ internal static class LevelItems
             TavEventMgr.Send(new TavEventParaItem { item = TavItem.ItemHint, add = -1, IsPlayAc = false });
         }
         mgr.UseItem();
+        GameAanalysisMgr.Instance.AddUseHint(1);
         return true;
     }
 

@@ -29,4 +29,5 @@ public static class PopupNames
     public const string GameSet = "GameSet";
     public const string Comment = "Comment";
     public const string WordDict = "WordDict";
+    public const string SwapGuide = "SwapGuide";
 }

@@ -34,6 +34,8 @@ public sealed class SavingsTests : IDisposable
 
     private SlotPlace MenuPlace(string slot)
     {
+        // A new account's welcome over the menu is the guides' to test.
+        TavMgr.GetInstance().IsShowFirst = true;
         _play.Load("TavLogin");
         return _play.Find<TavLogin>().FeatureSlots.Single(s => s.Name == slot);
     }

@@ -17,7 +17,11 @@ try
     }
     var session = Session.Prepare(options, Environment.GetEnvironmentVariable, AppContext.BaseDirectory);
     if (options.Autoplay is { } levels)
-        return AutoPlayer.Run(session.Context, levels, Console.Out);
+    {
+        return options.Mode is { } mode
+            ? DailyAutoPlayer.Run(session.Context, session.Days!, mode, levels, Console.Out)
+            : AutoPlayer.Run(session.Context, levels, Console.Out);
+    }
     session.CheckStart(options);
 
     // A display lost while playing ends the process from inside the window system: progress is saved first.

@@ -14,6 +14,7 @@ using Tessarin.Game.Economy.Store;
 using Tessarin.Game.Guides;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Modes.Art;
+using Tessarin.Game.Modes.Target;
 using Tessarin.Game.Modes.Target.Art;
 using Tessarin.Game.Modes.Tower;
 using Tessarin.Game.Modes.Tower.Art;
@@ -41,17 +42,17 @@ public sealed class TessarinGame
 
     // Each subsystem declares its scenes in a Register(SceneRegistry) of its own; adding a subsystem's scenes to
     // the game is one entry here.
-    private static readonly Action<SceneRegistry>[] _sceneHooks = [ShellScenes.Register, ModeScenes.Register, BoardLab.Register, DailyArtScene.Register];
+    private static readonly Action<SceneRegistry>[] _sceneHooks = [ShellScenes.Register, ModeScenes.Register, BoardLab.Register, DailyArtScene.Register, TargetMode.Register, TowerMode.Register];
 
     // Each subsystem declares its popups in a Register(PopupRegistry) of its own; adding a subsystem's popups to
     // the game is one entry here.
-    private static readonly Action<PopupRegistry>[] _popupHooks = [ShellPopups.Register, EconomyPopups.Register, StorePopups.Register, RewardFeatures.Register, GuideSlots.Register, OnlinePopups.Register];
+    private static readonly Action<PopupRegistry>[] _popupHooks = [ShellPopups.Register, EconomyPopups.Register, StorePopups.Register, RewardFeatures.Register, GuideSlots.Register, OnlinePopups.Register, TargetMode.Register, TowerMode.Register];
 
     private static readonly Lazy<PopupRegistry> _popupNames = new(MakePopups);
 
     // Each feature puts its buttons and hooks into the shared screens' places (SlotNames) in a
     // Register(SlotRegistry) of its own; adding a feature to the menu, level or result screen is one entry here.
-    private static readonly Action<SlotRegistry>[] _slotHooks = [StoreSlots.Register, RewardFeatures.Register, ShellSlots.Register, GuideSlots.Register, OnlineSlots.Register];
+    private static readonly Action<SlotRegistry>[] _slotHooks = [StoreSlots.Register, RewardFeatures.Register, ShellSlots.Register, GuideSlots.Register, OnlineSlots.Register, TargetMode.Register, TowerMode.Register];
 
     // Each subsystem subscribes to the bus events it follows (new day, week and month, the end of a level) in a
     // Subscribe() of its own. Handlers run in this order, which is the order their effects must have.
@@ -69,6 +70,7 @@ public sealed class TessarinGame
             _ => RewardArt.Pictures(),
             _ => GuideArt.Pictures(),
             fonts => OnlineArt.Pictures(fonts.Get(GameFonts.Tile)),
+            _ => TowerMode.Pictures(),
         ];
 
     private static readonly Lazy<SceneRegistry> _scenes = new(() =>

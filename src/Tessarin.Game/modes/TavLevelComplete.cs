@@ -102,13 +102,8 @@ public sealed class TavLevelComplete : UINode
     public void BuyRetry(bool failed)
     {
         var mgr = TavMgr.GetInstance();
-        if (GameData.Instance.Diamond < TavMgr.RetryNeedDiamond)
-        {
-            GameMgr.GetInstance()?.ShowShop();
+        if (!LevelItems.PayRetry())
             return;
-        }
-        TavEventMgr.Send(new TavEventParaDiamond { add = -TavMgr.RetryNeedDiamond, IsPlayAc = true });
-        NetMgr.Instance.LogDiamond(-TavMgr.RetryNeedDiamond, 9);
         MyAnalytics.LogLevelData(Data.CurGameLevel, "retry");
         mgr.PlayAudio(TavSound.ButtonForwards);
         if (failed)

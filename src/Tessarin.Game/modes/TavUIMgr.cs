@@ -26,22 +26,15 @@ namespace Tessarin.Game.Modes;
 public sealed class TavUIMgr : UINode
 {
     private TavLevel _curLevel = null!;
-    private int _curShowMagNum;
+    private BlankCounter _blanks = null!;
 
     public TavUIMgr(TavGameChoose board)
         : base(nameof(TavUIMgr))
     {
         Stretch();
         GameChoose = board;
-        // The top holds two lines above the rows: the level, the score and the diamonds, then the star bar, whose
-        // thresholds stay inside the band.
-        var top = UiKit.Edge(this, "TopBar", top: true, 166f);
-        var band = UiKit.Sliced(top, "Map/top_bar", Vector2.Zero, Vector2.Zero, "Bar");
-        band.Stretch();
-        band.OffsetMin = new Vector2(0f, -20f);
-        var line = top.AddChild(new UINode("Line") { AnchorMin = new Vector2(0.5f, 1f), AnchorMax = new Vector2(0.5f, 1f), AnchoredPosition = new Vector2(0f, -44f) });
-        BtnBack = UiKit.IconButton(line, "Ui/button_round", new Vector2(-318f, 0f), OnBackClick, new Vector2(76f, 76f), "BtnBack");
-        UiKit.Picture(BtnBack, "Icon/back", new Vector2(0f, 3f), new Vector2(42f, 42f));
+        var (top, line, back) = LevelBars.TopBar(this, OnBackClick);
+        BtnBack = back;
         ObjBanner = UiKit.Picture(line, "Bg/banner_scape", new Vector2(-168f, 0f), new Vector2(230f, 54f), "ObjBanner");
         ObjBanner.SetActive(false);
         TxtLevel = UiKit.Title(line, "", 32f, Palette.Light, new Vector2(-168f, 4f), new Vector2(190f, 46f), "TxtLevel");
@@ -57,32 +50,16 @@ public sealed class TavUIMgr : UINode
             AnchoredPosition = new Vector2(-22f, -109f),
         });
         YinFlyDes = StarBar.StarYin;
-        buttonDict = UiKit.IconButton(top, "Ui/button_round", Vector2.Zero, OnDictClick, new Vector2(66f, 66f), "buttonDict");
-        buttonDict.AnchorMin = buttonDict.AnchorMax = new Vector2(0.5f, 1f);
-        buttonDict.AnchoredPosition = new Vector2(322f, -116f);
-        UiKit.Picture(buttonDict, "Icon/dict", new Vector2(0f, 3f), new Vector2(40f, 40f));
-        buttonDict.SetActive(false);
+        buttonDict = LevelBars.DictButton(top, OnDictClick);
 
-        Bottom = UiKit.Edge(this, "Bottom", top: false, 200f);
-        Hint = Bottom.AddChild(new HintMgr { AnchoredPosition = new Vector2(-270f, 10f) });
+        var bars = new LevelBars(this, board);
+        (Bottom, Hint, BtnMag, TxtMagNum, Operate, SwapMgr) = (bars.Bottom, bars.Hint, bars.BtnMag, bars.TxtMagNum, bars.Operate, bars.SwapMgr);
         Hint.Click += OnHintClick;
-        BtnMag = Bottom.AddChild(new Button("BtnMag")
-        {
-            AnchoredPosition = new Vector2(-90f, 10f),
-            SizeDelta = new Vector2(BoardWidgetPictures.ButtonSize, BoardWidgetPictures.ButtonSize),
-        });
         BtnMag.Click += OnMagnumClick;
-        TxtMagNum = UiKit.Text(BtnMag, "", 24f, Palette.Light, new Vector2(0f, -62f), new Vector2(110f, 30f), name: "TxtMagNum");
-        Operate = Bottom.AddChild(new TavOperate { AnchoredPosition = new Vector2(90f, 10f) });
         Operate.BtnSwitch.Click += OnSwitchClick;
         Operate.BtnReset.Click += OnResetClick;
-        SwapMgr = Bottom.AddChild(new TavSwap { AnchoredPosition = new Vector2(270f, 10f) });
-        Operate.ObjSwap = SwapMgr;
-        board.BtnOperates = Operate;
 
-        PromptMgr = AddChild(new Prompt());
-        PromptMgr.ImgPrompt.SizeDelta = new Vector2(620f, 300f);
-        PromptMgr.ImgPrompt.AnchoredPosition = new Vector2(0f, 120f);
+        PromptMgr = LevelBars.BingoPrompt(this);
             // The features' hooks, in the order they run when the level starts; buttons sit down the right edge.
         FeatureSlots = SlotPlace.AddPlaces(this, SlotNames.Level.Select((slot, k) => (slot, new Vector2(300f, 360f - 130f * k))));
     }
@@ -130,13 +107,13 @@ public sealed class TavUIMgr : UINode
 
     protected override void OnAwake()
     {
-        _curShowMagNum = GameData.Instance.GetItemNum(TavItem.ItemMag);
+        _blanks = new BlankCounter(TxtMagNum);
         SwapMgr.EventShowFree.AddListener(ShowShop);
-        TavEventMgr.Register<TavEventParaItemShow>(MsgItem);
+        TavEventMgr.Register<TavEventParaItemShow>(_blanks.OnItemShow);
         BtnMag.Sprite = Host!.Art.Get(BoardArt.ButtonMag);
     }
 
-    protected override void OnDestroy() => TavEventMgr.UnRegister<TavEventParaItemShow>(MsgItem);
+    protected override void OnDestroy() => TavEventMgr.UnRegister<TavEventParaItemShow>(_blanks.OnItemShow);
 
     protected override void OnStart()
     {
@@ -145,8 +122,8 @@ public sealed class TavUIMgr : UINode
         UpdateMagNum();
         SwapMgr.EventSwap.AddListener(OnSwapClick);
         GameChoose.OnChoose.AddListener(OnChoose);
-        GameChoose.OnMagUse.AddListener(OnMagUse);
-        GameChoose.OnMagPrep.AddListener(OnMagPrep);
+        GameChoose.OnMagUse.AddListener(use => _blanks.OnMagUse(use, Game.GaData));
+        GameChoose.OnMagPrep.AddListener(_blanks.OnMagPrep);
     }
 
     protected override void Update(float dt) => Operate.UpdateShuffle(GameChoose.IsSelected());
@@ -167,7 +144,7 @@ public sealed class TavUIMgr : UINode
     public void UpdateLevel() => TxtLevel.Text = "LEVEL " + _curLevel.LevIndex.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The blank-tile counter: "x" and the count shown.</summary>
-    public void UpdateMagNum() => TxtMagNum.Text = "x" + _curShowMagNum.ToString(CultureInfo.InvariantCulture);
+    public void UpdateMagNum() => _blanks.Show();
 
     /// <summary>Hands the result to the result scene and opens it.</summary>
     public void ShowComplete(TavCompleteData dat)
@@ -182,58 +159,21 @@ public sealed class TavUIMgr : UINode
     public void OnHintClick()
     {
         Acted();
-        var mgr = TavMgr.GetInstance();
-        var gd = GameData.Instance;
-        mgr.PlayAudio(TavSound.ButtonForwards);
-        var items = gd.GetItemNum(TavItem.ItemHint);
-        if (gd.Diamond < mgr.CostHint && items <= 0)
-        {
-            mgr.PlayAudio(TavSound.PopupWindow);
-            ShowShop(3);
-            return;
-        }
-        if (!GameChoose.Hint())
-            return;
-        if (items <= 0)
-        {
-            Game.GaData.AddHint(HintTy.Dia);
-            TavEventMgr.Send(new TavEventParaDiamond { add = -mgr.CostHint });
-            NetMgr.Instance.LogDiamond(-mgr.CostHint, 6);
-        }
-        else
-        {
-            Game.GaData.AddHint(HintTy.Item);
-            TavEventMgr.Send(new TavEventParaItem { item = TavItem.ItemHint, add = -1, IsPlayAc = false });
-        }
-        mgr.UseItem();
-        GameAanalysisMgr.Instance.AddUseHint(1);
+        LevelItems.Hint(GameChoose, Game.GaData, ShowShop);
     }
 
     /// <summary>The blank tile: the letter picker, or the shop when the player holds none.</summary>
     public void OnMagnumClick()
     {
         Acted();
-        TavMgr.GetInstance().PlayAudio(TavSound.PopupWindow);
-        if (GameData.Instance.GetItemNum(TavItem.ItemMag) <= 0)
-        {
-            ShowShop(5);
-            return;
-        }
-        GameChoose.OpenMag();
+        LevelItems.Magnum(GameChoose, ShowShop);
     }
 
     /// <summary>A swap was asked for (0 free, 1 paid and already charged); the snapshot keeps the new rack.</summary>
     public void OnSwapClick(int ty)
     {
         Acted();
-        if (GameChoose.Swap(ty == 0))
-        {
-            if (ty == 1)
-                Game.GaData.AddDiaSwap();
-            else
-                Game.GaData.AddSwap();
-            TavMgr.GetInstance().UseItem();
-        }
+        LevelItems.Swap(GameChoose, Game.GaData, ty);
         Game.SaveGame();
     }
 
@@ -270,37 +210,6 @@ public sealed class TavUIMgr : UINode
     }
 
     private void OnChoose(int idx, string word) => buttonDict.SetActive(true);
-
-    private void OnMagPrep()
-    {
-        _curShowMagNum--;
-        UpdateMagNum();
-    }
-
-    private void OnMagUse(bool use)
-    {
-        if (use)
-        {
-            TavEventMgr.Send(new TavEventParaItem { item = TavItem.ItemMag, add = -1 });
-            Game.GaData.AddBlank();
-            TavMgr.GetInstance().UseItem();
-            GameAanalysisMgr.Instance.AddUseBlank(1);
-            _curShowMagNum = GameData.Instance.GetItemNum(TavItem.ItemMag);
-        }
-        else
-        {
-            _curShowMagNum++;
-        }
-        UpdateMagNum();
-    }
-
-    private void MsgItem(TavEventParaItemShow p)
-    {
-        if (p.item != TavItem.ItemMag)
-            return;
-        _curShowMagNum += p.add;
-        UpdateMagNum();
-    }
 
     /// <summary>Opens the shop and logs where from.</summary>
     public void ShowShop(int type)

@@ -60,6 +60,8 @@ public sealed class SessionTests : IDisposable
     [InlineData("TavLogin", 4, "--scene: scene \"TavLogin\" plays no level; the level scenes are ")]
     [InlineData("Tav", 401, "--level: level 401 does not exist; \"Tav\" plays levels 1 to 400")]
     [InlineData("BoardLab", 2147483647, "--level: level 2147483647 does not exist; \"BoardLab\" plays levels 1 to 400")]
+    [InlineData("TavTarget", 101, "--level: level 101 does not exist; \"TavTarget\" plays daily puzzles 1 to 100")]
+    [InlineData("TavTower", 101, "--level: level 101 does not exist; \"TavTower\" plays floors 1 to 100")]
     public void A_start_the_game_cannot_make_is_refused(string? scene, int? level, string message)
     {
         var error = Assert.Throws<LaunchException>(() => ShippedSession().CheckStart(new LaunchOptions { Scene = scene, Level = level }));
@@ -72,6 +74,8 @@ public sealed class SessionTests : IDisposable
         ShippedSession().CheckStart(new LaunchOptions());
         ShippedSession().CheckStart(new LaunchOptions { Scene = "BoardLab", Level = 5 });
         ShippedSession().CheckStart(new LaunchOptions { Scene = "Tav", Level = 400 });
+        ShippedSession().CheckStart(new LaunchOptions { Scene = "TavTarget", Level = 100 });
+        ShippedSession().CheckStart(new LaunchOptions { Scene = "TavTower", Level = 1 });
     }
 
     [Theory]

@@ -190,8 +190,7 @@ public sealed class GuideTests : IDisposable
     [Fact]
     public void The_menu_points_at_the_daily_puzzle_first_and_at_the_silver_star_shop_at_the_next_visit()
     {
-        var slots = _play.Host.Services.TryGet<SlotRegistry>()!;
-        slots.Add(SlotNames.MenuDailyPuzzle, new SlotFeature(() => true, p => p.AddChild(new Engine.UI.UINode("Daily"))));
+        // The daily puzzle's own button is on the menu from level 19.
         LevelPlay.Reach(45);
         List<(bool Daily, bool Silver)> seen = [];
         for (var visit = 0; visit < 3; visit++)

@@ -19,9 +19,13 @@ public sealed class AutoPlayer(HeadlessHost host, TextWriter output)
 {
     // A scene that makes no progress for this long (game time) means the automatic player is stuck.
     private const double _stuckSeconds = 300;
+    private const double _firstCheckSeconds = 1.1;
 
     private readonly HintPolicy _policy = new();
     private double _sinceProgress;
+    // The menu's first visit starts the once-a-second energy check (the daily refill); a player who pressed play
+    // before it ran would find yesterday's empty energy, so the first press waits for one check.
+    private double _firstMenuSeconds;
     private TavLevelComplete? _reported;
 
     /// <summary>The levels finished so far, in order.</summary>
@@ -80,6 +84,11 @@ public sealed class AutoPlayer(HeadlessHost host, TextWriter output)
         switch (scene.Name)
         {
             case "TavLogin" when scene.FindFirst<TavLogin>() is { } menu && menu.BtnPlay.Interactable:
+                if (_firstMenuSeconds < _firstCheckSeconds)
+                {
+                    _firstMenuSeconds += HeadlessHost.FrameStep;
+                    break;
+                }
                 Press(menu.BtnPlay);
                 break;
             case "TavStart" when scene.FindFirst<TavStart>() is { } map:

@@ -25,6 +25,12 @@ namespace Tessarin.Game.Modes;
 /// </summary>
 public sealed class TavUIMgr : UINode
 {
+    /// <summary>Side of the free-diamonds place beside the diamond counter, in canvas units.</summary>
+    public const float FreeDiamondSize = 76f;
+
+    /// <summary>Side of the small buttons and places at the ends of the star bar's line.</summary>
+    public const float SmallButton = 60f;
+
     private TavLevel _curLevel = null!;
     private int _curShowMagNum;
 
@@ -33,8 +39,8 @@ public sealed class TavUIMgr : UINode
     {
         Stretch();
         GameChoose = board;
-        // The top holds two lines above the rows: the level, the score and the diamonds, then the star bar, whose
-        // thresholds stay inside the band.
+        // The top holds two lines above the rows: the level, the score, the diamonds and the free diamonds beside
+        // them; then the star bar, whose thresholds stay inside the band, between the small buttons at its ends.
         var top = UiKit.Edge(this, "TopBar", top: true, 166f);
         var band = UiKit.Sliced(top, "Map/top_bar", Vector2.Zero, Vector2.Zero, "Bar");
         band.Stretch();
@@ -42,25 +48,20 @@ public sealed class TavUIMgr : UINode
         var line = top.AddChild(new UINode("Line") { AnchorMin = new Vector2(0.5f, 1f), AnchorMax = new Vector2(0.5f, 1f), AnchoredPosition = new Vector2(0f, -44f) });
         BtnBack = UiKit.IconButton(line, "Ui/button_round", new Vector2(-318f, 0f), OnBackClick, new Vector2(76f, 76f), "BtnBack");
         UiKit.Picture(BtnBack, "Icon/back", new Vector2(0f, 3f), new Vector2(42f, 42f));
-        ObjBanner = UiKit.Picture(line, "Bg/banner_scape", new Vector2(-168f, 0f), new Vector2(230f, 54f), "ObjBanner");
+        ObjBanner = UiKit.Picture(line, "Bg/banner_scape", new Vector2(-182f, 0f), new Vector2(180f, 54f), "ObjBanner");
         ObjBanner.SetActive(false);
-        TxtLevel = UiKit.Title(line, "", 32f, Palette.Light, new Vector2(-168f, 4f), new Vector2(190f, 46f), "TxtLevel");
-        TxtScore = UiKit.Text(line, "0", 60f, Palette.GoldLight, new Vector2(20f, 0f), new Vector2(170f, 74f), name: "TxtScoreBar");
+        TxtLevel = UiKit.Title(line, "", 32f, Palette.Light, new Vector2(-182f, 4f), new Vector2(170f, 46f), "TxtLevel");
+        TxtScore = UiKit.Text(line, "0", 60f, Palette.GoldLight, new Vector2(-22f, 0f), new Vector2(150f, 74f), name: "TxtScoreBar");
         TxtScore.Font = Engine.Hosting.GameHost.Current.Fonts.Get(GameFonts.Tile);
-        var diamonds = line.AddChild(new TavDiamond { AnchoredPosition = new Vector2(248f, 0f), IsShowShop = false });
-        diamonds.SetUniformScale(0.72f);
+        var diamonds = line.AddChild(new TavDiamond { AnchoredPosition = new Vector2(168f, 0f), IsShowShop = false });
+        diamonds.SetUniformScale(0.66f);
 
-        StarBar = top.AddChild(new TavStarBar
-        {
-            AnchorMin = new Vector2(0.5f, 1f),
-            AnchorMax = new Vector2(0.5f, 1f),
-            AnchoredPosition = new Vector2(-22f, -109f),
-        });
+        var starLine = top.AddChild(new UINode("StarLine") { AnchorMin = new Vector2(0.5f, 1f), AnchorMax = new Vector2(0.5f, 1f), AnchoredPosition = new Vector2(0f, -109f) });
+        StarBar = starLine.AddChild(new TavStarBar { AnchoredPosition = new Vector2(-10f, 0f) });
+        StarBar.SetUniformScale(0.8f);
         YinFlyDes = StarBar.StarYin;
-        buttonDict = UiKit.IconButton(top, "Ui/button_round", Vector2.Zero, OnDictClick, new Vector2(66f, 66f), "buttonDict");
-        buttonDict.AnchorMin = buttonDict.AnchorMax = new Vector2(0.5f, 1f);
-        buttonDict.AnchoredPosition = new Vector2(322f, -116f);
-        UiKit.Picture(buttonDict, "Icon/dict", new Vector2(0f, 3f), new Vector2(40f, 40f));
+        buttonDict = UiKit.IconButton(starLine, "Ui/button_round", new Vector2(250f, -6f), OnDictClick, new Vector2(SmallButton, SmallButton), "buttonDict");
+        UiKit.Picture(buttonDict, "Icon/dict", new Vector2(0f, 3f), new Vector2(36f, 36f));
         buttonDict.SetActive(false);
 
         Bottom = UiKit.Edge(this, "Bottom", top: false, 200f);
@@ -83,8 +84,19 @@ public sealed class TavUIMgr : UINode
         PromptMgr = AddChild(new Prompt());
         PromptMgr.ImgPrompt.SizeDelta = new Vector2(620f, 300f);
         PromptMgr.ImgPrompt.AnchoredPosition = new Vector2(0f, 120f);
-            // The features' hooks, in the order they run when the level starts; buttons sit down the right edge.
-        FeatureSlots = SlotPlace.AddPlaces(this, SlotNames.Level.Select((slot, k) => (slot, new Vector2(300f, 360f - 130f * k))));
+        // The features' buttons sit in the header, where no board of any size reaches: the free diamonds beside
+        // the diamond counter, the rules under the back button, the piggy bank and the timed offer at the star bar's
+        // ends. The other hooks show no button of their own (the bonus box flies above the rack by itself).
+        var placed = SlotPlace.AddPlaces(line, new Vector2(FreeDiamondSize, FreeDiamondSize), [(SlotNames.LevelFreeDiamond, new Vector2(306f, 0f))])
+            .Concat(SlotPlace.AddPlaces(starLine, new Vector2(SmallButton, SmallButton),
+            [
+                (SlotNames.LevelRules, new Vector2(-338f, -6f)), (SlotNames.LevelPiggyBank, new Vector2(-272f, -6f)),
+                (SlotNames.LevelTimedOffer, new Vector2(318f, -6f)),
+            ]))
+            .Concat(SlotPlace.AddPlaces(this, Vector2.Zero, SlotNames.Level.Except([SlotNames.LevelFreeDiamond, SlotNames.LevelRules, SlotNames.LevelPiggyBank, SlotNames.LevelTimedOffer]).Select(slot => (slot, Vector2.Zero))))
+            .ToDictionary(p => p.Name);
+        // In the order they run when the level starts.
+        FeatureSlots = [.. SlotNames.Level.Select(slot => placed[slot])];
     }
 
     /// <summary>The board.</summary>

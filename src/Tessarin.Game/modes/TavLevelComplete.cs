@@ -36,9 +36,20 @@ public sealed class TavLevelComplete : UINode
         ObjFail = body.AddChild(new TavCompleteFail(this));
         ObjSucc.SetActive(false);
         ObjFail.SetActive(false);
-        FeatureSlots = SlotPlace.AddPlaces(body,
-            [(SlotNames.ResultRankStrip, new Vector2(0f, -470f)), (SlotNames.ResultRankButton, new Vector2(290f, 420f)), (SlotNames.ResultPiggyBank, new Vector2(-290f, 420f))]);
+        // The rank button and the bank stand at the sides between the stars and the title, where neither panel
+        // reaches (nor the bank flying in to beside the stars); the ranking strip runs under the panels' buttons.
+        var placed = SlotPlace.AddPlaces(body, RankStripSize, [(SlotNames.ResultRankStrip, new Vector2(0f, -570f))])
+            .Concat(SlotPlace.AddPlaces(body, new Vector2(SideButton, SideButton),
+                [(SlotNames.ResultRankButton, new Vector2(320f, 308f)), (SlotNames.ResultPiggyBank, new Vector2(-320f, 308f))]))
+            .ToDictionary(p => p.Name);
+        FeatureSlots = [.. SlotNames.Result.Select(slot => placed[slot])];
     }
+
+    /// <summary>Side of the rank button's and the bank's places, in canvas units.</summary>
+    public const float SideButton = 90f;
+
+    /// <summary>The ranking strip's place under the panels' buttons.</summary>
+    public static readonly Vector2 RankStripSize = new(700f, 100f);
 
     /// <summary>The places the features fill (<see cref="SlotNames.Result"/>), hidden until their feature opens.</summary>
     public IReadOnlyList<SlotPlace> FeatureSlots { get; }

@@ -60,7 +60,7 @@ public sealed class TavUIMgr : UINode
         StarBar = starLine.AddChild(new TavStarBar { AnchoredPosition = new Vector2(-10f, 0f) });
         StarBar.SetUniformScale(0.8f);
         YinFlyDes = StarBar.StarYin;
-        buttonDict = UiKit.IconButton(starLine, "Ui/button_round", new Vector2(250f, -6f), OnDictClick, new Vector2(SmallButton, SmallButton), "buttonDict");
+        buttonDict = UiKit.IconButton(starLine, "Ui/button_round", new Vector2(256f, -6f), OnDictClick, new Vector2(SmallButton, SmallButton), "buttonDict");
         UiKit.Picture(buttonDict, "Icon/dict", new Vector2(0f, 3f), new Vector2(36f, 36f));
         buttonDict.SetActive(false);
 
@@ -90,8 +90,8 @@ public sealed class TavUIMgr : UINode
         var placed = SlotPlace.AddPlaces(line, new Vector2(FreeDiamondSize, FreeDiamondSize), [(SlotNames.LevelFreeDiamond, new Vector2(306f, 0f))])
             .Concat(SlotPlace.AddPlaces(starLine, new Vector2(SmallButton, SmallButton),
             [
-                (SlotNames.LevelRules, new Vector2(-338f, -6f)), (SlotNames.LevelPiggyBank, new Vector2(-272f, -6f)),
-                (SlotNames.LevelTimedOffer, new Vector2(318f, -6f)),
+                (SlotNames.LevelRules, new Vector2(-340f, -6f)), (SlotNames.LevelPiggyBank, new Vector2(-276f, -6f)),
+                (SlotNames.LevelTimedOffer, new Vector2(320f, -6f)),
             ]))
             .Concat(SlotPlace.AddPlaces(this, Vector2.Zero, SlotNames.Level.Except([SlotNames.LevelFreeDiamond, SlotNames.LevelRules, SlotNames.LevelPiggyBank, SlotNames.LevelTimedOffer]).Select(slot => (slot, Vector2.Zero))))
             .ToDictionary(p => p.Name);

@@ -9,14 +9,6 @@ namespace Tessarin.Game.Tests.Play;
 /// <summary>The level screen's feature places keep off the board, the header's own widgets and each other.</summary>
 public sealed class LevelPlacesTests
 {
-    private readonly record struct Box(string What, Vector2 Min, Vector2 Max)
-    {
-        public bool Overlaps(Box other) =>
-            Min.X < other.Max.X && other.Min.X < Max.X && Min.Y < other.Max.Y && other.Min.Y < Max.Y;
-
-        public override string ToString() => $"{What} {Min}..{Max}";
-    }
-
     [Theory]
     // Levels 1 to 300 have boards of two to seven rows; the windows are tall, reference-shaped and wide.
     [InlineData(1, 540, 960)]
@@ -41,21 +33,15 @@ public sealed class LevelPlacesTests
         var board = scene.FindFirst<TavGame>()!.GameChoose;
         var ui = scene.FindFirst<TavUIMgr>()!;
 
-        Box World(string what, Vector2 centre, Vector2 size)
+        ScreenBox World(string what, Vector2 centre, Vector2 size)
         {
             var a = scene.WorldToScreen(centre - size / 2f);
             var b = scene.WorldToScreen(centre + size / 2f);
-            return new Box(what, Vector2.Min(a, b), Vector2.Max(a, b));
-        }
-
-        static Box Screen(string what, UINode node)
-        {
-            var (min, max) = FrameCapture.ScreenBounds(node);
-            return new Box(what, min, max);
+            return new ScreenBox(what, Vector2.Min(a, b), Vector2.Max(a, b));
         }
 
         var scale = board.Words.LocalScale.Y;
-        var taken = new List<Box>();
+        var taken = new List<ScreenBox>();
         for (var r = 0; r < board.ListWords.Count; r++)
         {
             taken.AddRange(board.ListWords[r].ListLetters.Select((slot, c) => World($"row {r} slot {c}", slot.Position, new Vector2(0.7f * scale))));
@@ -65,25 +51,24 @@ public sealed class LevelPlacesTests
         taken.Add(World("selection bar", board.ObjBanner.Position, board.ObjBanner.Sprite!.Size));
         // Rack tiles are a little under one unit across; a tilted one reaches about that far.
         taken.AddRange(board.ListAllLetters.Select((tile, k) => World($"rack tile {k}", tile.Position, Vector2.One)));
-        taken.Add(Screen("controls", ui.Bottom));
-        taken.Add(Screen("star bar", ui.StarBar));
-        taken.AddRange(ui.StarBar.Stars.Select((star, k) => Screen($"star {k}", star)));
-        taken.AddRange(ui.StarBar.TxtNums.Select((num, k) => Screen($"threshold {k}", num)));
-        taken.Add(Screen("yin star", ui.StarBar.StarYin));
-        taken.Add(Screen("back", ui.BtnBack));
-        taken.Add(Screen("level label", ui.TxtLevel));
-        taken.Add(Screen("score", ui.TxtScore));
-        taken.Add(Screen("diamonds", ui.FindInSubtree<TavDiamond>()!));
-        taken.Add(Screen("dictionary", ui.buttonDict));
+        taken.Add(ScreenBox.Of("controls", ui.Bottom));
+        // A star (and its threshold under it) may stand anywhere from one end of the bar to the other.
+        var bar = ScreenBox.Of("star bar", ui.StarBar);
+        var star = ScreenBox.Of("star", ui.StarBar.Stars[0]);
+        var threshold = ScreenBox.Of("threshold", ui.StarBar.TxtNums[0]);
+        var reach = (threshold.Max.X - threshold.Min.X) / 2f;
+        taken.Add(bar);
+        taken.Add(new ScreenBox("stars and thresholds", new Vector2(bar.Min.X - reach, star.Min.Y), new Vector2(bar.Max.X + reach, threshold.Max.Y)));
+        taken.Add(ScreenBox.Of("back", ui.BtnBack));
+        taken.Add(ScreenBox.Of("level label", ui.TxtLevel));
+        taken.Add(ScreenBox.Of("score", ui.TxtScore));
+        taken.Add(ScreenBox.Of("diamonds", ui.FindInSubtree<TavDiamond>()!));
 
-        var places = ui.FeatureSlots.Where(p => p.SizeDelta.X > 0f && p.SizeDelta.Y > 0f).Select(p => Screen(p.Name, p)).ToList();
-        Assert.True(places.Count >= 4, "the free diamonds, rules, piggy bank and timed offer have places of their own");
+        // The dictionary button shares the star bar's line with the places, so it is held to the same rule.
+        var places = ui.FeatureSlots.Where(p => p.SizeDelta.X > 0f && p.SizeDelta.Y > 0f).Select(p => ScreenBox.Of(p.Name, p))
+            .Append(ScreenBox.Of("dictionary", ui.buttonDict)).ToList();
+        Assert.True(places.Count >= 5, "the free diamonds, rules, piggy bank and timed offer have places of their own");
         Assert.InRange(board.ListWords.Count, 2, 7);
-        foreach (var place in places)
-        {
-            Assert.True(place.Min.X >= 0f && place.Min.Y >= 0f && place.Max.X <= width && place.Max.Y <= height, $"{place} leaves the {width}x{height} window");
-            var hit = taken.Concat(places.Where(p => p != place)).Where(place.Overlaps).ToList();
-            Assert.True(hit.Count == 0, $"{board.ListWords.Count} rows: {place} covers {string.Join(", ", hit)}");
-        }
+        ScreenBox.AssertClear(places, taken, new Vector2(width, height), $"{board.ListWords.Count} rows");
     }
 }

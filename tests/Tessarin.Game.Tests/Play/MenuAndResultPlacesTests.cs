@@ -4,7 +4,6 @@ using Tessarin.Game.Data;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Rules;
 using Tessarin.Game.Shell;
-using Tessarin.Game.Tests.Play.Support;
 using Tessarin.Game.Tests.Support;
 
 namespace Tessarin.Game.Tests.Play;

@@ -1,6 +1,7 @@
 using Tessarin.Desktop;
 using Tessarin.Engine.Content;
 using Tessarin.Engine.Hosting;
+using Tessarin.Engine.Platform;
 using Tessarin.Engine.RaylibBackend;
 using Tessarin.Game;
 using Tessarin.Game.Platform;

@@ -11,6 +11,7 @@ using Tessarin.Game.Economy.Ads;
 using Tessarin.Game.Economy.Art;
 using Tessarin.Game.Economy.Gifts;
 using Tessarin.Game.Economy.Store;
+using Tessarin.Game.Guides;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Modes.Art;
 using Tessarin.Game.Modes.Target.Art;
@@ -44,17 +45,17 @@ public sealed class TessarinGame
 
     // Each subsystem declares its popups in a Register(PopupRegistry) of its own; adding a subsystem's popups to
     // the game is one entry here.
-    private static readonly Action<PopupRegistry>[] _popupHooks = [ShellPopups.Register, EconomyPopups.Register, StorePopups.Register, RewardFeatures.Register];
+    private static readonly Action<PopupRegistry>[] _popupHooks = [ShellPopups.Register, EconomyPopups.Register, StorePopups.Register, RewardFeatures.Register, GuideSlots.Register, OnlinePopups.Register];
 
     private static readonly Lazy<PopupRegistry> _popupNames = new(MakePopups);
 
     // Each feature puts its buttons and hooks into the shared screens' places (SlotNames) in a
     // Register(SlotRegistry) of its own; adding a feature to the menu, level or result screen is one entry here.
-    private static readonly Action<SlotRegistry>[] _slotHooks = [StoreSlots.Register, RewardFeatures.Register];
+    private static readonly Action<SlotRegistry>[] _slotHooks = [StoreSlots.Register, RewardFeatures.Register, ShellSlots.Register, GuideSlots.Register, OnlineSlots.Register];
 
     // Each subsystem subscribes to the bus events it follows (new day, week and month, the end of a level) in a
     // Subscribe() of its own. Handlers run in this order, which is the order their effects must have.
-    private static readonly Action[] _eventHooks = [AnalyticsEvents.Subscribe, RankCounters.Subscribe, EconomyEvents.Subscribe, StoreEvents.Subscribe, TowerEvents.Subscribe];
+    private static readonly Action[] _eventHooks = [AnalyticsEvents.Subscribe, OnlineEvents.Subscribe, RankCounters.Subscribe, EconomyEvents.Subscribe, StoreEvents.Subscribe, TowerEvents.Subscribe];
 
     // Each subsystem's pictures, drawn on first use; a picture may use the registered fonts.
     private static readonly Func<FontRegistry, IEnumerable<ArtPicture>>[] _artHooks =
@@ -66,6 +67,8 @@ public sealed class TessarinGame
             fonts => TowerArt.Pictures(fonts.Get(GameFonts.Tile)),
             fonts => StoreArt.Pictures(fonts.Get(GameFonts.Tile)),
             _ => RewardArt.Pictures(),
+            _ => GuideArt.Pictures(),
+            fonts => OnlineArt.Pictures(fonts.Get(GameFonts.Tile)),
         ];
 
     private static readonly Lazy<SceneRegistry> _scenes = new(() =>
@@ -97,7 +100,11 @@ public sealed class TessarinGame
             sandbox.Confirmation ??= new SandboxConfirmation();
         HandPresenters(context.Services);
         using (context.Enter())
+        {
             Subscribe();
+            NetMgr.Instance.Attach(host);
+            UserMgr.Instance.Attach(host);
+        }
         GameFonts.Register(host.Fonts, host.Content);
         foreach (var hook in _artHooks)
         {
@@ -260,13 +267,17 @@ public sealed class TessarinGame
     private static (string Name, string? Arg) SplitPopup(string popup) =>
         popup.IndexOf(':') is var colon and >= 0 ? (popup[..colon], popup[(colon + 1)..]) : (popup, null);
 
-    /// <summary>Writes changed progress and preferences; the host calls it when the window closes.</summary>
+    /// <summary>
+    /// Writes changed progress and preferences and gives the requests still in flight (the last logs and uploads) a
+    /// moment to leave; the host calls it when the window closes.
+    /// </summary>
     public void Shutdown()
     {
         using (_context.Enter())
         {
             GameData.Instance.Save();
             PrefStore.Instance.Flush();
+            NetMgr.Instance.WaitForRequests(NetMgr.ExitWait);
         }
     }
 

@@ -4,6 +4,7 @@ using Tessarin.Engine.Input;
 using Tessarin.Engine.Tweening;
 using Tessarin.Game.Data;
 using Tessarin.Game.Platform;
+using Tessarin.Game.Shell;
 
 namespace Tessarin.Game.Board;
 
@@ -35,18 +36,26 @@ public partial class GameChoose
     /// <summary>Raised with the placed words and the current one (or none) when the definitions are asked for.</summary>
     public GameEvent<List<string>, string?> DictRequested { get; } = new();
 
+    /// <summary>
+    /// Asked before the player's input moves a tile or places the word (a guide in progress lets only its own next
+    /// step through); null lets everything through.
+    /// </summary>
+    public Func<BoardMove, bool>? Gate { get; set; }
+
+    private bool Allows(BoardMove move) => Gate?.Invoke(move) ?? true;
+
+    // Touching a tile picks it from the rack or sends it home from the word.
+    private BoardMove TouchOf(TavDiscCell tile) => new(_listSels.Contains(tile) ? BoardMoveTy.Return : BoardMoveTy.Pick, tile);
+
     /// <summary>The position of tile <paramref name="i"/> of <paramref name="n"/> on the selection bar.</summary>
     public static Vector2 BarPosition(int i, int n) => new(_barInt * (i - (n - 1) / 2f), BarY);
 
-    /// <summary>
-    /// The definitions of the placed words with <paramref name="word"/> current. The definitions popup is not part
-    /// of the game yet, so this only raises <see cref="DictRequested"/> and logs that nothing opened.
-    /// </summary>
+    /// <summary>Opens the definitions of the placed words on <paramref name="word"/>'s page (none: the newest word's).</summary>
     public void OpenDict(string? word = null)
     {
         var words = GetWords();
-        GameLog.Info($"definitions popup not available: {words.Count} placed words, current {word ?? "none"}");
         DictRequested.Invoke(words, word);
+        Popups.Open(PopupNames.WordDict, new WordDictPages(words, word));
     }
 
     /// <summary>The level start: its sound, then every rack tile pops in.</summary>
@@ -230,7 +239,7 @@ public partial class GameChoose
             var hit = pointer.HitTest(at);
             if (CheckWordLetter(hit) && hit is TavLetter slot && IsUsed(slot.WordIndex))
                 OpenDict(GetWord(slot.WordIndex));
-            else if (CheckDiscLetter(hit))
+            else if (CheckDiscLetter(hit) && Allows(TouchOf((TavDiscCell)hit!)))
                 BeginMove((TavDiscCell)hit!, at, now);
             else if (RowAt(at) is { } row && !IsUsed(row))
                 _rowPress = row;

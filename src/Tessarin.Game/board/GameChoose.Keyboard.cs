@@ -26,7 +26,7 @@ public partial class GameChoose
                 case Key.Backspace when IsSelected():
                     TapTile(_listSels[^1], now);
                     break;
-                case Key.Escape when IsSelected():
+                case Key.Escape when IsSelected() && Allows(new BoardMove(BoardMoveTy.Reset)):
                     BtnOperates?.SetHandTime(now);
                     ResetTile();
                     break;
@@ -49,6 +49,8 @@ public partial class GameChoose
 
     private void TapTile(TavDiscCell tile, double now)
     {
+        if (!Allows(TouchOf(tile)))
+            return;
         BeginMove(tile, tile.Position, now);
         EndMove();
     }

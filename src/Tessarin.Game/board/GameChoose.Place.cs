@@ -22,11 +22,12 @@ public partial class GameChoose
 
     /// <summary>
     /// The player asks for the word on the bar in <paramref name="row"/>: a previewed row takes it through its score
-    /// widget's click; any other unused row refuses it (<see cref="Refuse"/>). True when the word was placed.
+    /// widget's click; any other unused row refuses it (<see cref="Refuse"/>); a row the <see cref="Gate"/> holds back
+    /// changes nothing. True when the word was placed.
     /// </summary>
     public bool PlaceInRow(int row)
     {
-        if (IsOver() || row < 0 || row >= _listScores.Count || IsUsed(row))
+        if (IsOver() || row < 0 || row >= _listScores.Count || IsUsed(row) || !Allows(new BoardMove(BoardMoveTy.Place, Row: row)))
             return false;
         if (_listScores[row]._STATE == TavScoreState.Show)
         {

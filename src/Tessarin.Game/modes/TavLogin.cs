@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Reflection;
 using Tessarin.Engine.Core;
 using Tessarin.Engine.Tweening;
 using Tessarin.Engine.UI;
@@ -21,6 +20,7 @@ namespace Tessarin.Game.Modes;
 public sealed class TavLogin : UINode
 {
     private readonly Image _soundIcon;
+    private bool _soundShown;
 
     public TavLogin()
         : base(nameof(TavLogin))
@@ -114,22 +114,24 @@ public sealed class TavLogin : UINode
         BtnPlay.Tweens().ScaleTo(1.04f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
-    protected override void Update(float dt) => TavMgr.GetInstance().CheckTime();
+    // The settings panel can switch the sound too; the button follows it.
+    protected override void Update(float dt)
+    {
+        TavMgr.GetInstance().CheckTime();
+        if (_soundShown != SoundSwitch.IsOn)
+            UpdateSound();
+    }
 
     /// <summary>Sound button look and master volume from the stored sound switch.</summary>
     public void UpdateSound()
     {
-        var on = TavMgr.GetInstance().CurSoundSwitch.val == 1;
-        _soundIcon.Sprite = UiKit.Art(on ? "Icon/sound_on" : "Icon/sound_off");
-        Host!.Audio.MasterVolume = on ? 1f : 0f;
+        _soundShown = SoundSwitch.IsOn;
+        _soundIcon.Sprite = UiKit.Art(_soundShown ? "Icon/sound_on" : "Icon/sound_off");
+        SoundSwitch.Apply(Host!);
     }
 
     /// <summary>The application version followed by "s".</summary>
-    public void UpdateVersion()
-    {
-        var v = typeof(TavLogin).Assembly.GetName().Version ?? new Version(1, 0, 0);
-        TxtVersion.Text = $"{v.Major}.{v.Minor}.{Math.Max(0, v.Build)}s";
-    }
+    public void UpdateVersion() => TxtVersion.Text = AppVersion.Text;
 
     /// <summary>The play button's label: "LEVEL " and the reached level.</summary>
     public void UpdateLevelNor() =>
@@ -163,13 +165,7 @@ public sealed class TavLogin : UINode
     }
 
     /// <summary>Enters the reached level as a fresh play (not a retry).</summary>
-    public static void EnterGame()
-    {
-        var sd = TavMgr.GetInstance().Scenedata;
-        sd.IsRetry = false;
-        sd.IsFail = false;
-        sd.SetNextLevel(GameData.Instance.CurLevel, GameTy.Nor);
-    }
+    public static void EnterGame() => TavMgr.GetInstance().Scenedata.EnterGame(GameData.Instance.CurLevel);
 
     /// <summary>Opens the level map at the reached level.</summary>
     public void OnLevelsClick()
@@ -183,8 +179,7 @@ public sealed class TavLogin : UINode
     public void OnSoundClick()
     {
         TavMgr.GetInstance().PlayAudio(TavSound.ButtonForwards);
-        var cell = TavMgr.GetInstance().CurSoundSwitch;
-        cell.setLocal(cell.val == 1 ? 0 : 1);
+        SoundSwitch.Toggle(Host!);
         UpdateSound();
     }
 

@@ -20,8 +20,8 @@ namespace Tessarin.Game.Modes;
 /// <summary>
 /// The controls of the level screen: hint, blank tile, swap, shuffle and reset, dictionary and back, with what
 /// each costs; the level label and the blank-tile counter; the silver-star flight; the offers and popups the level
-/// opens; and the hand-over of the result to the result scene. The free diamonds and the bonus box are features in
-/// their places; panels of features that are not built yet (rate-us, profile, scoring rules) are not opened.
+/// opens; and the hand-over of the result to the result scene. The free diamonds, the bonus box, the rate-us
+/// request, the rules and the guides are features in their places; the profile panel, not built yet, is not opened.
 /// </summary>
 public sealed class TavUIMgr : UINode
 {
@@ -137,8 +137,8 @@ public sealed class TavUIMgr : UINode
     /// <summary>Raised when the silver-star flight has ended.</summary>
     public GameEvent PlayYinAcEndEvt { get; } = new();
 
-    /// <summary>The rate-us panel was opened in this play (it is not built yet, so never).</summary>
-    public bool IsShowRate => false;
+    /// <summary>The rate-us panel was opened in this play: its place built its marker when the level started.</summary>
+    public bool IsShowRate => FeatureSlots.Single(s => s.Name == SlotNames.LevelRateUs).Content is not null;
 
     protected override void OnAwake()
     {
@@ -218,6 +218,7 @@ public sealed class TavUIMgr : UINode
             TavEventMgr.Send(new TavEventParaItem { item = TavItem.ItemHint, add = -1, IsPlayAc = false });
         }
         mgr.UseItem();
+        GameAanalysisMgr.Instance.AddUseHint(1);
     }
 
     /// <summary>The blank tile: the letter picker, or the shop when the player holds none.</summary>
@@ -327,10 +328,8 @@ public sealed class TavUIMgr : UINode
     /// <summary>The first bundle, offered on the first retry of a level.</summary>
     public void ShowFixShop() => GameMgr.GetInstance()?.Screen.ShowFixTriggerShop(TavMgr.GetInstance().GetFixShop(0));
 
-    /// <summary>The swap reminder; the reminder itself comes with the tutorials.</summary>
-    public void ShowSwapGuide()
-    {
-    }
+    /// <summary>The swap reminder.</summary>
+    public void ShowSwapGuide() => Popups.Open(PopupNames.SwapGuide);
 
     /// <summary>Hands out the piggy bank with its first 720 diamonds, shown in its popup's first-time intro.</summary>
     public void ShowPiggyBank()

@@ -37,5 +37,6 @@ public static class DesktopServices
         StorePage = new BrowserStorePage(),
         Definitions = new HttpWordDefinitions(_http.Value, settings.DictionaryHost, settings.DictionaryApiKey),
         Pictures = new HttpsPictureLoader(_http.Value),
+        PictureDecoder = new EnginePictureDecoder(),
     };
 }

@@ -8,6 +8,9 @@ public interface IPlayerProgress
     /// <summary>The player's reached level.</summary>
     int CurLevel { get; }
 
+    /// <summary>The player's silver-star balance.</summary>
+    int SilverStar { get; }
+
     /// <summary>The player bought the removal of ads.</summary>
     bool NoAds { get; }
 }

@@ -39,6 +39,8 @@ public sealed class Notice : Popup
         _text.OffsetMin = new Vector2(_margin, _margin);
         _text.OffsetMax = new Vector2(-_margin, -_margin);
         _text.Overflow = TextOverflow.Shrink;
+        // Notices come from the server's operator and from file names: shown as written, never as markup.
+        _text.RichText = false;
     }
 
     /// <summary>The panel behind the text.</summary>

@@ -16,6 +16,8 @@ public sealed class MenuAndMapTests : IDisposable
     {
         LevelPlay.Reach(reached);
         GameData.Instance.CurEnergy = energy;
+        // A new account's welcome over the menu is the guides' to test.
+        TavMgr.GetInstance().IsShowFirst = true;
         _play.Load("TavLogin");
         return _play.Find<TavLogin>();
     }

@@ -21,9 +21,12 @@ public sealed class GameWithFakesTests
         Assert.Equal(false, fakes.Progression.InfoLogging);
         Assert.Contains("progression start Level-1", fakes.Progression.Lines);
         Assert.Contains("level_start level_name=\"Level-1\"", fakes.Events.Lines);
-        // The server cannot be reached yet: nothing was posted, nor fetched from any other service; the store was
-        // started with the catalogue and the ads asked for one of each kind (none fills).
-        Assert.Empty(fakes.Server.Requests);
+        // The fake server cannot be reached: the game signed in, played and logged the level as if offline; the store
+        // was started with the catalogue and the ads asked for one of each kind (none fills).
+        Assert.Equal(NetMgr.signIn, fakes.Server.Paths.First());
+        Assert.Contains(NetMgr.logLevelUrl, fakes.Server.Paths);
+        Assert.Contains(NetMgr.updateBillboard, fakes.Server.Paths);
+        Assert.Equal(NetState.NOT_CONNECT, UserMgr.Instance.state);
         Assert.Empty(fakes.Definitions.Fetches);
         Assert.Empty(fakes.Pictures.Loads);
         Assert.Equal(19, Assert.Single(fakes.Store.Initializations).Count);

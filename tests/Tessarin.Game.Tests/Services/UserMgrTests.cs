@@ -98,11 +98,13 @@ public sealed class UserMgrTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{"sessionId":"fedcba9876543210fedcba9876543210"}""", "fedcba9876543210fedcba9876543210")]
-    [InlineData("""{"other":1}""", "")]
-    [InlineData("""{"sessionId":5}""", "")]
-    [InlineData("null", "")]
-    public void A_sign_in_keeps_the_session_and_lets_the_progress_upload(string reply, string session)
+    [InlineData("""{"sessionId":"fedcba9876543210fedcba9876543210"}""", NetState.LOGON, "fedcba9876543210fedcba9876543210", 1)]
+    [InlineData("""{"other":1}""", NetState.NOT_CONNECT, "", 0)]
+    [InlineData("""{"sessionId":5}""", NetState.NOT_CONNECT, "", 0)]
+    [InlineData("""{"sessionId":""}""", NetState.NOT_CONNECT, "", 0)]
+    [InlineData("null", NetState.NOT_CONNECT, "", 0)]
+    public void A_sign_in_keeps_the_session_and_lets_the_progress_upload_but_one_without_a_session_is_a_failure(
+        string reply, NetState state, string session, int uploadsAfter)
     {
         var user = UserMgr.Instance;
         user.Init();
@@ -111,7 +113,7 @@ public sealed class UserMgrTests : IDisposable
 
         user.LoginCallback(JsonNode.Parse(reply));
 
-        Assert.Equal((NetState.LOGON, session, 1, false), (user.state, user.SessionId, uploads, user.firstName));
+        Assert.Equal((state, session, uploadsAfter), (user.state, user.SessionId, uploads));
     }
 
     [Theory]

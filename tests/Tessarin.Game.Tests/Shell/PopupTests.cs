@@ -21,7 +21,7 @@ public sealed class PopupTests : IDisposable
         _root.Host.StepFrames(1);
 
         var tip = Assert.Single(Canvas.Children.OfType<SimpleTip>());
-        Assert.Same(tip, Canvas.Children[^1]);
+        Assert.Same(tip, Canvas.Children.OfType<Popup>().Last());
         Assert.NotNull(tip.FindInSubtree<Engine.UI.Label>(l => l.Text == "Hello: there"));
         Assert.NotNull(tip.FindInSubtree<Engine.UI.Label>(l => l.Text == SimpleTip.DefaultTitle));
     }

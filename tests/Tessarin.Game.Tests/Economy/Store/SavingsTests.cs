@@ -1,3 +1,4 @@
+using Tessarin.Game.Services;
 using Tessarin.Engine.UI;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
@@ -34,6 +35,8 @@ public sealed class SavingsTests : IDisposable
 
     private SlotPlace MenuPlace(string slot)
     {
+        // A new account's welcome over the menu is the guides' to test.
+        TavMgr.GetInstance().IsShowFirst = true;
         _play.Load("TavLogin");
         return _play.Find<TavLogin>().FeatureSlots.Single(s => s.Name == slot);
     }
@@ -144,7 +147,7 @@ public sealed class SavingsTests : IDisposable
 
         _play.Tap((UINode)place.Content);
         Assert.Single(_play.Host.Scenes.Current.RootCanvas.Children.OfType<ShopSilverStar>());
-        Assert.Contains(_play.Host.LogLines, l => l.Message == "game server cannot be reached: /log/action not sent");
+        Assert.Contains(NetMgr.logAction, _play.Fakes.Server.Paths);
     }
 
     [Fact]
@@ -173,7 +176,7 @@ public sealed class SavingsTests : IDisposable
 
         Assert.Equal((7, 5), (Gd.SilverStar, Gd.GetTileNum(2)));
         Assert.Equal((false, true), (row.BtnBuy.ActiveSelf, row.BtnUse.ActiveSelf));
-        Assert.Equal(2, _play.Host.LogLines.Count(l => l.Message == "game server cannot be reached: /log/silvershop not sent"));
+        Assert.Equal(2, _play.Fakes.Server.To(NetMgr.logSilverShop).Count());
         Assert.Equal(2, shop.SubtreeOf<ItemFly>().Count());
 
         shop.OnUse(row.Goods);
@@ -196,7 +199,7 @@ public sealed class SavingsTests : IDisposable
 
         shop.OnBuy(ShopSilverStar.allGoods[0]);
         Assert.Single(_play.Host.Scenes.Current.RootCanvas.Children.OfType<TipSilverStar>());
-        Assert.Single(_play.Host.LogLines, l => l.Message == "game server cannot be reached: /log/silvershop not sent");
+        Assert.Single(_play.Fakes.Server.To(NetMgr.logSilverShop));
     }
 
     [Theory]

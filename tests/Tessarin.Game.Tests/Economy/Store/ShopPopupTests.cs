@@ -1,3 +1,4 @@
+using Tessarin.Game.Services;
 using Tessarin.Engine.UI;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
@@ -137,10 +138,10 @@ public sealed class ShopPopupTests : IDisposable
     {
         var offer = Open<FixTriggerShop>(PopupNames.FixTriggerShop, TavMgr.GetInstance().GetTowerShop());
         Assert.Equal("SUPER BUNDLE", ((ShopCellFix)offer.Cell).TextTitle.Text);
-        Assert.Single(_root.Host.LogLines, l => l.Message == "game server cannot be reached: /log/giftpack not sent");
+        Assert.Single(_root.Fakes.Server.To(NetMgr.logGift));
 
         _root.Host.Tap(offer.Cell.BtnBuy);
-        Assert.Equal(2, _root.Host.LogLines.Count(l => l.Message == "game server cannot be reached: /log/giftpack not sent"));
+        Assert.Equal(2, _root.Fakes.Server.To(NetMgr.logGift).Count());
         Assert.False(offer.IsDestroyed);
 
         TavEventMgr.Send(new EventCloseLimTimeShop());

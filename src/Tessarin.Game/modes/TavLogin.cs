@@ -53,8 +53,11 @@ public sealed class TavLogin : UINode
             (SlotNames.MenuTower, new Vector2(-SideX, SideRows[2])), (SlotNames.MenuPiggyBank, new Vector2(-SideX, SideRows[3])),
             (SlotNames.MenuSilverShop, new Vector2(SideX, SideRows[0])), (SlotNames.MenuLeaderboard, new Vector2(SideX, SideRows[1])),
             (SlotNames.MenuSettings, new Vector2(SideX, SideRows[2])), (SlotNames.MenuLuckyWheel, new Vector2(SideX, SideRows[3])),
-            (SlotNames.MenuFirstPlay, new Vector2(0f, -400f)),
-        ]).Concat(SlotPlace.AddPlaces(top, ProfileSize, [(SlotNames.MenuProfile, new Vector2(72f, 4f))])).ToDictionary(p => p.Name);
+        ])
+            .Concat(SlotPlace.AddPlaces(top, ProfileSize, [(SlotNames.MenuProfile, new Vector2(88f, 4f))]))
+            // The first play's welcome and pointers lie over the whole menu; their hook takes no room.
+            .Concat(SlotPlace.AddPlaces(this, Vector2.Zero, [(SlotNames.MenuFirstPlay, Vector2.Zero)]))
+            .ToDictionary(p => p.Name);
         FeatureSlots = [.. SlotNames.Menu.Select(slot => placed[slot])];
 
         var bottom = UiKit.Edge(this, "BottomBar", top: false, 80f);
@@ -68,7 +71,7 @@ public sealed class TavLogin : UINode
     public static readonly float[] SideRows = [-85f, -245f, -405f, -565f];
 
     /// <summary>The profile's place in the top bar.</summary>
-    public static readonly Vector2 ProfileSize = new(200f, 100f);
+    public static readonly Vector2 ProfileSize = new(300f, 96f);
 
     public Image Logo { get; }
     public Button BtnPlay { get; }

@@ -90,8 +90,7 @@ public sealed class LevelLayoutTests
         taken.Add(ScreenBox.Of("diamonds", ui.FindInSubtree<TavDiamond>()!));
 
         // The dictionary button shares the star bar's line with the places, so it is held to the same rule.
-        var places = ui.FeatureSlots.Where(p => p.SizeDelta.X > 0f && p.SizeDelta.Y > 0f).Select(p => ScreenBox.Of(p.Name, p))
-            .Append(ScreenBox.Of("dictionary", ui.buttonDict)).ToList();
+        var places = ScreenBox.OfPlaces(ui.FeatureSlots).Append(ScreenBox.Of("dictionary", ui.buttonDict)).ToList();
         Assert.True(places.Count >= 5, "the free diamonds, rules, piggy bank and timed offer have places of their own");
         Assert.InRange(board.ListWords.Count, 2, 7);
         ScreenBox.AssertClear(places, taken, new Vector2(width, height), $"{board.ListWords.Count} rows");

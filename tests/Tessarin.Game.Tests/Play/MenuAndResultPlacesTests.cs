@@ -3,7 +3,6 @@ using Tessarin.Engine.UI;
 using Tessarin.Game.Data;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Rules;
-using Tessarin.Game.Shell;
 using Tessarin.Game.Tests.Support;
 
 namespace Tessarin.Game.Tests.Play;
@@ -12,14 +11,6 @@ namespace Tessarin.Game.Tests.Play;
 public sealed class MenuAndResultPlacesTests
 {
     public static TheoryData<int, int> Windows => new() { { 540, 960 }, { 1280, 720 }, { 1600, 700 }, { 500, 1200 } };
-
-    // A place together with what its feature shows in it, which may reach beyond the place (a timer under a button).
-    private static IEnumerable<ScreenBox> Filled(IEnumerable<SlotPlace> places) =>
-        places.Where(p => p.SizeDelta.X > 0f && p.SizeDelta.Y > 0f).Select(p =>
-        {
-            var parts = p.SubtreeOf<UINode>().Where(n => n.ActiveInHierarchy).Select(n => ScreenBox.Of(p.Name, n)).ToList();
-            return new ScreenBox(p.Name, parts.Aggregate(parts[0].Min, (m, b) => Vector2.Min(m, b.Min)), parts.Aggregate(parts[0].Max, (m, b) => Vector2.Max(m, b.Max)));
-        });
 
     [Theory]
     [MemberData(nameof(Windows))]
@@ -40,7 +31,7 @@ public sealed class MenuAndResultPlacesTests
         ];
 
         Assert.Contains(menu.FeatureSlots, p => p.IsShown);
-        ScreenBox.AssertClear([.. Filled(menu.FeatureSlots)], taken, new Vector2(width, height), "menu");
+        ScreenBox.AssertClear([.. ScreenBox.OfPlaces(menu.FeatureSlots)], taken, new Vector2(width, height), "menu");
     }
 
     [Theory]
@@ -76,7 +67,7 @@ public sealed class MenuAndResultPlacesTests
                 taken.Add(ScreenBox.Of("flown-in bank", bank));
                 bank.AnchoredPosition = at;
             }
-            ScreenBox.AssertClear([.. result.FeatureSlots.Select(p => ScreenBox.Of(p.Name, p))], taken, new Vector2(width, height), won ? "win" : "loss");
+            ScreenBox.AssertClear([.. ScreenBox.OfPlaces(result.FeatureSlots)], taken, new Vector2(width, height), won ? "win" : "loss");
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessarin.Engine.UI;
+using Tessarin.Game.Shell;
 
 namespace Tessarin.Game.Tests.Support;
 
@@ -12,6 +13,18 @@ public readonly record struct ScreenBox(string What, Vector2 Min, Vector2 Max)
         var (min, max) = FrameCapture.ScreenBounds(node);
         return new ScreenBox(what, min, max);
     }
+
+    /// <summary>
+    /// The places that take room (a hook's place has none), each with what its feature shows in it, which may reach
+    /// beyond the place (a timer under a button); a strip's scrolled rows, deeper down, stay inside the strip.
+    /// </summary>
+    public static IEnumerable<ScreenBox> OfPlaces(IEnumerable<SlotPlace> places) =>
+        places.Where(p => p.SizeDelta.X > 0f && p.SizeDelta.Y > 0f).Select(p =>
+        {
+            UINode[] content = p.Content is { ActiveInHierarchy: true } c ? [c, .. c.Children.OfType<UINode>().Where(n => n.ActiveInHierarchy)] : [];
+            var parts = content.Prepend(p).Select(n => Of(p.Name, n)).ToList();
+            return new ScreenBox(p.Name, parts.Aggregate(parts[0].Min, (m, b) => Vector2.Min(m, b.Min)), parts.Aggregate(parts[0].Max, (m, b) => Vector2.Max(m, b.Max)));
+        });
 
     /// <summary>True when the two share more than an edge.</summary>
     public bool Overlaps(ScreenBox other) =>

@@ -61,8 +61,9 @@ public static class GuideSlots
 
     private static UINode RulesButton(UINode place)
     {
-        var button = UiKit.IconButton(place, "Ui/button_round", Vector2.Zero, OnWenHaoClick, new Vector2(76f, 76f), "BtnWenHao");
-        UiKit.Picture(button, GuideArt.Rules, new Vector2(0f, 3f), new Vector2(44f, 44f));
+        // As large as the level screen's place for it.
+        var button = UiKit.IconButton(place, "Ui/button_round", Vector2.Zero, OnWenHaoClick, place.SizeDelta, "BtnWenHao");
+        UiKit.Picture(button, GuideArt.Rules, new Vector2(0f, 3f), place.SizeDelta * 0.58f);
         return button;
     }
 

@@ -60,13 +60,16 @@ internal sealed class LevelBars
         return (top, line, button);
     }
 
-    /// <summary>The dictionary button at the right end under the top bar, hidden until the first word is placed.</summary>
-    public static Button DictButton(UINode top, Action click)
+    /// <summary>
+    /// The dictionary button under the top bar, at <paramref name="x"/> from the centre (the right end by default),
+    /// hidden until the first word is placed.
+    /// </summary>
+    public static Button DictButton(UINode top, Action click, float x = 322f, float size = 66f)
     {
-        var button = UiKit.IconButton(top, "Ui/button_round", Vector2.Zero, click, new Vector2(66f, 66f), "buttonDict");
+        var button = UiKit.IconButton(top, "Ui/button_round", Vector2.Zero, click, new Vector2(size, size), "buttonDict");
         button.AnchorMin = button.AnchorMax = new Vector2(0.5f, 1f);
-        button.AnchoredPosition = new Vector2(322f, -116f);
-        UiKit.Picture(button, "Icon/dict", new Vector2(0f, 3f), new Vector2(40f, 40f));
+        button.AnchoredPosition = new Vector2(x, -116f);
+        UiKit.Picture(button, "Icon/dict", new Vector2(0f, 3f), new Vector2(size * 0.6f, size * 0.6f));
         button.SetActive(false);
         return button;
     }

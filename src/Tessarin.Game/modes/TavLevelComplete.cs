@@ -36,9 +36,28 @@ public sealed class TavLevelComplete : UINode
         ObjFail = body.AddChild(new TavCompleteFail(this));
         ObjSucc.SetActive(false);
         ObjFail.SetActive(false);
-        FeatureSlots = SlotPlace.AddPlaces(body,
-            [(SlotNames.ResultRankStrip, new Vector2(0f, -470f)), (SlotNames.ResultRankButton, new Vector2(290f, 420f)), (SlotNames.ResultPiggyBank, new Vector2(-290f, 420f))]);
+        // The rank button and the bank stand at the sides between the stars and the title, where neither panel
+        // reaches (nor the bank flying in to beside the stars); the ranking strip runs under the panels' buttons.
+        var rank = SlotPlace.AddPlaces(body, RankButtonSize, [(SlotNames.ResultRankButton, new Vector2(-318f, 300f))]);
+        rank[0].SetUniformScale(RankButtonScale);
+        var placed = SlotPlace.AddPlaces(body, RankStripSize, [(SlotNames.ResultRankStrip, new Vector2(0f, -560f))])
+            .Concat(rank)
+            .Concat(SlotPlace.AddPlaces(body, new Vector2(SideButton, SideButton), [(SlotNames.ResultPiggyBank, new Vector2(318f, 312f))]))
+            .ToDictionary(p => p.Name);
+        FeatureSlots = [.. SlotNames.Result.Select(slot => placed[slot])];
     }
+
+    /// <summary>Side of the bank's place, in canvas units.</summary>
+    public const float SideButton = 90f;
+
+    /// <summary>The rank button's place, the size of the menu's, shown smaller here to fit beside the score.</summary>
+    public static readonly Vector2 RankButtonSize = new(124f, 140f);
+
+    /// <summary>See <see cref="RankButtonSize"/>.</summary>
+    public const float RankButtonScale = 0.8f;
+
+    /// <summary>The ranking strip's place under the panels' buttons, as wide as the screen.</summary>
+    public static readonly Vector2 RankStripSize = new(750f, 134f);
 
     /// <summary>The places the features fill (<see cref="SlotNames.Result"/>), hidden until their feature opens.</summary>
     public IReadOnlyList<SlotPlace> FeatureSlots { get; }

@@ -25,6 +25,12 @@ namespace Tessarin.Game.Modes;
 /// </summary>
 public sealed class TavUIMgr : UINode
 {
+    /// <summary>Side of the free-diamonds place beside the diamond counter, in canvas units.</summary>
+    public const float FreeDiamondSize = 76f;
+
+    /// <summary>Side of the small buttons and places at the ends of the star bar's line.</summary>
+    public const float SmallButton = 60f;
+
     private TavLevel _curLevel = null!;
     private BlankCounter _blanks = null!;
 
@@ -35,22 +41,20 @@ public sealed class TavUIMgr : UINode
         GameChoose = board;
         var (top, line, back) = LevelBars.TopBar(this, OnBackClick);
         BtnBack = back;
-        ObjBanner = UiKit.Picture(line, "Bg/banner_scape", new Vector2(-168f, 0f), new Vector2(230f, 54f), "ObjBanner");
+        ObjBanner = UiKit.Picture(line, "Bg/banner_scape", new Vector2(-182f, 0f), new Vector2(180f, 54f), "ObjBanner");
         ObjBanner.SetActive(false);
-        TxtLevel = UiKit.Title(line, "", 32f, Palette.Light, new Vector2(-168f, 4f), new Vector2(190f, 46f), "TxtLevel");
-        TxtScore = UiKit.Text(line, "0", 60f, Palette.GoldLight, new Vector2(20f, 0f), new Vector2(170f, 74f), name: "TxtScoreBar");
+        TxtLevel = UiKit.Title(line, "", 32f, Palette.Light, new Vector2(-182f, 4f), new Vector2(170f, 46f), "TxtLevel");
+        TxtScore = UiKit.Text(line, "0", 60f, Palette.GoldLight, new Vector2(-22f, 0f), new Vector2(150f, 74f), name: "TxtScoreBar");
         TxtScore.Font = Engine.Hosting.GameHost.Current.Fonts.Get(GameFonts.Tile);
-        var diamonds = line.AddChild(new TavDiamond { AnchoredPosition = new Vector2(248f, 0f), IsShowShop = false });
-        diamonds.SetUniformScale(0.72f);
+        var diamonds = line.AddChild(new TavDiamond { AnchoredPosition = new Vector2(168f, 0f), IsShowShop = false });
+        diamonds.SetUniformScale(0.66f);
 
-        StarBar = top.AddChild(new TavStarBar
-        {
-            AnchorMin = new Vector2(0.5f, 1f),
-            AnchorMax = new Vector2(0.5f, 1f),
-            AnchoredPosition = new Vector2(-22f, -109f),
-        });
+        var starLine = top.AddChild(new UINode("StarLine") { AnchorMin = new Vector2(0.5f, 1f), AnchorMax = new Vector2(0.5f, 1f), AnchoredPosition = new Vector2(0f, -109f) });
+        StarBar = starLine.AddChild(new TavStarBar { AnchoredPosition = new Vector2(-10f, 0f) });
+        StarBar.SetUniformScale(0.8f);
         YinFlyDes = StarBar.StarYin;
-        buttonDict = LevelBars.DictButton(top, OnDictClick);
+        // The dictionary leaves the star bar's right end to the timed offer.
+        buttonDict = LevelBars.DictButton(top, OnDictClick, x: 256f, size: SmallButton);
 
         var bars = new LevelBars(this, board);
         (Bottom, Hint, BtnMag, TxtMagNum, Operate, SwapMgr) = (bars.Bottom, bars.Hint, bars.BtnMag, bars.TxtMagNum, bars.Operate, bars.SwapMgr);
@@ -60,8 +64,19 @@ public sealed class TavUIMgr : UINode
         Operate.BtnReset.Click += OnResetClick;
 
         PromptMgr = LevelBars.BingoPrompt(this);
-            // The features' hooks, in the order they run when the level starts; buttons sit down the right edge.
-        FeatureSlots = SlotPlace.AddPlaces(this, SlotNames.Level.Select((slot, k) => (slot, new Vector2(300f, 360f - 130f * k))));
+        // The features' buttons sit in the header, where no board of any size reaches: the free diamonds beside
+        // the diamond counter, the rules under the back button, the piggy bank and the timed offer at the star bar's
+        // ends. The other hooks show no button of their own (the bonus box flies above the rack by itself).
+        var placed = SlotPlace.AddPlaces(line, new Vector2(FreeDiamondSize, FreeDiamondSize), [(SlotNames.LevelFreeDiamond, new Vector2(306f, 0f))])
+            .Concat(SlotPlace.AddPlaces(starLine, new Vector2(SmallButton, SmallButton),
+            [
+                (SlotNames.LevelRules, new Vector2(-340f, -6f)), (SlotNames.LevelPiggyBank, new Vector2(-276f, -6f)),
+                (SlotNames.LevelTimedOffer, new Vector2(320f, -6f)),
+            ]))
+            .Concat(SlotPlace.AddPlaces(this, Vector2.Zero, SlotNames.Level.Except([SlotNames.LevelFreeDiamond, SlotNames.LevelRules, SlotNames.LevelPiggyBank, SlotNames.LevelTimedOffer]).Select(slot => (slot, Vector2.Zero))))
+            .ToDictionary(p => p.Name);
+        // In the order they run when the level starts.
+        FeatureSlots = [.. SlotNames.Level.Select(slot => placed[slot])];
     }
 
     /// <summary>The board.</summary>

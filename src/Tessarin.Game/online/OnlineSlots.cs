@@ -83,7 +83,6 @@ public sealed class MenuProfile : Button
         : base("objProfile")
     {
         SizeDelta = new Vector2(300f, 96f);
-        AnchoredPosition = new Vector2(40f, -34f);
         Sprite = UiKit.Art(OnlineArt.Plate);
         Type = ImageType.Sliced;
         me = AddChild(new Avatar(84f) { AnchoredPosition = new Vector2(-100f, 2f) });

@@ -33,8 +33,7 @@ public sealed class Ranker : HeadStrip<RankHead>
         : base(nameof(Ranker), new Vector2(width, Height), Spacing)
     {
         _level = level;
-        // Under the result's buttons, as low as the screen allows; the jump buttons at both ends.
-        AnchoredPosition = new Vector2(0f, -90f);
+        // The jump buttons at both ends.
         BtnNo1 = JumpButton("BtnNo1", new Vector2(-width / 2f + 34f, 0f), OnlineArt.Crown, OnClickNo1);
         BtnMe = JumpButton("BtnMe", new Vector2(width / 2f - 34f, 0f), OnlineArt.Target, OnClickMe);
         scrollView.OffsetMin = new Vector2(68f, 0f);

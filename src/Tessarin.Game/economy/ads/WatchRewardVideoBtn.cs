@@ -15,9 +15,13 @@ public sealed class WatchRewardVideoBtn : UINode
     public WatchRewardVideoBtn()
         : base(nameof(WatchRewardVideoBtn))
     {
-        SizeDelta = new Vector2(112f, 112f);
-        Button = UiKit.IconButton(this, "Ads/free_diamonds", Vector2.Zero, OnFreeDiaClick, new Vector2(112f, 112f), "BtnFreeDia");
+        // It sits beside the level screen's diamond counter.
+        SizeDelta = new Vector2(Side, Side);
+        Button = UiKit.IconButton(this, "Ads/free_diamonds", Vector2.Zero, OnFreeDiaClick, SizeDelta, "BtnFreeDia");
     }
+
+    /// <summary>Side of the button, in canvas units.</summary>
+    public const float Side = 76f;
 
     public Button Button { get; }
 

@@ -278,7 +278,7 @@ public sealed class TessarinGame
         using (_context.Enter())
         {
             GameData.Instance.Save();
-            PrefStore.Instance.Flush();
+            PrefStore.Instance.Flush(retryNow: true);
             NetMgr.Instance.WaitForRequests(NetMgr.ExitWait);
         }
     }

@@ -180,11 +180,11 @@ public sealed class TavCompleteSucc : UINode
         ObjNextEnergy.SetActive(energyIcon);
     }
 
-    private void SetButtons(bool shown)
+    private void SetButtons(bool shown, bool settled = true)
     {
         buttonNext.SetActive(shown);
         buttonRetry.SetActive(shown);
-        IsSettled = shown;
+        IsSettled = shown && settled;
         if (shown)
             PopIn(buttonNext, buttonRetry);
     }
@@ -250,7 +250,6 @@ public sealed class TavCompleteSucc : UINode
 
         if (CheckAward())
         {
-            TitleLevel.SetActive(false);
             box.Show();
             yield return Wait(0.5f);
             box.Open();
@@ -380,10 +379,12 @@ public sealed class TavCompleteSucc : UINode
     public void AwardClaimed()
     {
         AwardPanelOpened = null;
+        // The screen stays whole while the next box is staged: the player may go on at once.
+        SetButtons(true, settled: false);
         StartRoutine(FinaleStage());
     }
 
-    /// <summary>The old box leaves, the next box is staged, then the bar shows the new box and the buttons come back.</summary>
+    /// <summary>The old box leaves, the next box is staged, then the bar shows the new box; the screen stays up throughout.</summary>
     public IEnumerator FinaleStage()
     {
         var gd = GameData.Instance;
@@ -392,9 +393,6 @@ public sealed class TavCompleteSucc : UINode
         yield return Wait(2f);
 
         box.Close();
-        panel.SetActive(false);
-        textScore.SetActive(false);
-        objBar.SetActive(false);
         box.Leave();
         yield return Wait(1.1f);
 
@@ -405,6 +403,8 @@ public sealed class TavCompleteSucc : UINode
         nextBox.Stage();
         yield return Wait(0.95f);
 
+        // The unlock line takes the ribbon's place for its moment.
+        TitleLevel.SetActive(false);
         textUnlock.SetActive(true);
         imgSun.SetActive(true);
         yield return WaitFrame();
@@ -419,11 +419,8 @@ public sealed class TavCompleteSucc : UINode
         imgSun.SetActive(false);
         nextBox.SetActive(false);
         box.SetActive(true);
-        textScore.SetActive(true);
-        objBar.SetActive(true);
-        panel.SetActive(true);
         TitleLevel.SetActive(true);
-        SetButtons(true);
+        IsSettled = true;
     }
 
     /// <summary>The bar of box <paramref name="n"/>: the stars already in it over its need.</summary>

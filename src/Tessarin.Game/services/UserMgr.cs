@@ -155,8 +155,21 @@ public sealed class UserMgr
         if (_prefs.HasKey("uid"))
         {
             uid = _prefs.GetString("uid", "");
+            if (!IsId(uid))
+            {
+                // The server signs in no other id, so the stored one could never be used.
+                GameLog.Error("the stored account id is not one the server takes; a new account id is made");
+                uid = NewId();
+                _prefs.SetString("uid", uid);
+            }
             // An account stored without a name gets a fresh default each start until the player renames it.
             uname = _prefs.GetString("name", DrawName());
+            if (!ProfileName.IsValid(uname))
+            {
+                uname = DrawName();
+                GameLog.Error($"the stored player name is not one the server takes; the player is now {uname}");
+                _prefs.SetString("name", uname);
+            }
             picture = _prefs.GetString("picture", "0,1");
             headFrame = _prefs.GetInt("headframe", 0);
             tokenid = _prefs.GetString("tokenid", "");
@@ -316,6 +329,9 @@ public sealed class UserMgr
                 _prefs.SetInt(ProfilePendingKey, 0);
         });
     }
+
+    /// <summary>True for an account id as the server makes and takes them: 32 lower-case hex digits.</summary>
+    public static bool IsId(string id) => id.Length == 32 && id.All(char.IsAsciiHexDigitLower);
 
     /// <summary>A new account id: 128 random bits from the cryptographic generator as 32 lower-case hexadecimal digits.</summary>
     public static string NewId() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));

@@ -205,6 +205,39 @@ public sealed class ResultTests : IDisposable
         Assert.True(succ.box.ActiveInHierarchy && succ.TitleLevel.ActiveSelf);
     }
 
+    [Fact]
+    public void After_the_box_reward_is_claimed_the_screen_stays_whole_and_the_staged_box_leaves_the_score_readable()
+    {
+        GameData.Instance.BoxStarNum = 1;
+        var result = Show(25, 3);
+        var succ = Settled(result);
+        _play.Host.Graphics.RecordVertices = true;
+        _play.Tap(succ.AwardPanelOpened!.ClaimButton);
+
+        var unlockSeen = false;
+        for (var step = 0; !succ.IsSettled; step++)
+        {
+            Assert.True(step < 100, "the finale ends");
+            _play.Host.StepFrames(6);
+            var frame = new FrameCapture(_play.Host.Graphics);
+            Assert.NotEmpty(frame.DrawnPictures(succ.panel));
+            Assert.NotEmpty(frame.DrawnPictures(succ.buttonNext));
+            Assert.NotEmpty(frame.DrawnPictures(succ.buttonRetry));
+            Assert.True(frame.DrawnPictures(succ.TitleLevel).Count > 0 || succ.textUnlock.ActiveInHierarchy, $"ribbon or unlock line at step {step}");
+            if (!succ.textUnlock.ActiveInHierarchy)
+                continue;
+            unlockSeen = true;
+            var (scoreMin, scoreMax) = FrameCapture.ScreenBounds(result.TxtScore);
+            foreach (var picture in frame.DrawnPictures(succ.nextBox))
+            {
+                var (min, max) = FrameCapture.ScreenBounds(picture);
+                Assert.True(max.Y <= scoreMin.Y + 8f || min.Y >= scoreMax.Y - 8f, $"box {min}-{max} over the score {scoreMin}-{scoreMax}");
+            }
+        }
+        Assert.True(unlockSeen);
+        Assert.True(succ.TitleLevel.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(0, 1440)]
     [InlineData(1, 745)]

@@ -75,6 +75,45 @@ public sealed class UserMgrTests : IDisposable
         Assert.Equal(("0123456789abcdef0123456789abcdef", "0,1", true, true, false), (user.UId, user.Picture, user.IsBound, user.IsEdited, user.IsFirst));
     }
 
+    [Theory]
+    [InlineData("../../etc", "Zoë", false, true)]
+    [InlineData("0123456789ABCDEF0123456789ABCDEF", "Zoë", false, true)]
+    [InlineData("0123456789abcdef0123456789abcde", "Zoë", false, true)]
+    [InlineData("0123456789abcdef0123456789abcdef", "evil\u202Eeman", true, false)]
+    [InlineData("0123456789abcdef0123456789abcdef", "tab\tname", true, false)]
+    [InlineData("0123456789abcdef0123456789abcdef", "   ", true, false)]
+    [InlineData("0123456789abcdef0123456789abcdef", "Zoë", true, true)]
+    public void A_stored_id_or_name_the_server_would_refuse_is_replaced_at_start(string storedId, string storedName, bool idKept, bool nameKept)
+    {
+        var prefs = PrefStore.Instance;
+        prefs.SetString("uid", storedId);
+        prefs.SetString("name", storedName);
+
+        var user = UserMgr.Instance;
+        user.Init();
+
+        Assert.Matches("^[0-9a-f]{32}$", user.UId);
+        Assert.Equal(idKept, user.UId == storedId);
+        Assert.Equal(user.UId, prefs.GetString("uid", ""));
+        Assert.Equal(nameKept, user.UName == storedName);
+        if (!nameKept)
+            Assert.Contains(user.UName, UserMgr.defaultNames);
+        Assert.Equal(user.UName, prefs.GetString("name", ""));
+    }
+
+    [Fact]
+    public void A_stored_name_of_200_characters_is_replaced()
+    {
+        var prefs = PrefStore.Instance;
+        prefs.SetString("uid", "0123456789abcdef0123456789abcdef");
+        prefs.SetString("name", new string('a', 200));
+
+        var user = UserMgr.Instance;
+        user.Init();
+
+        Assert.Contains(user.UName, UserMgr.defaultNames);
+    }
+
     [Fact]
     public void The_default_names_are_346_given_names_in_alphabetical_order()
     {

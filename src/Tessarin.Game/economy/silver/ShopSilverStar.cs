@@ -31,25 +31,22 @@ public sealed class ShopSilverStar : Popup
     {
         Stretch();
         StoreKit.Shade(this);
-        Panel = StoreKit.TallPanel(this, 760f, new Vector2(12f, 12f), 180f, 44f, "SILVER SHOP", OnCloseClick, out var top, out var close);
+        // The Shop's margins, so the ribbon and the last row stay inside the window.
+        Panel = StoreKit.TallPanel(this, 740f, new Vector2(24f, 70f), 200f, 30f, "SILVER SHOP", OnCloseClick, out var top, out var close);
         CloseButton = close;
-        var pill = UiKit.Sliced(top, "Icon/pill", new Vector2(-220f, -46f), new Vector2(230f, 64f), "Balance");
+        var pill = UiKit.Sliced(top, "Icon/pill", new Vector2(-210f, -56f), new Vector2(230f, 64f), "Balance");
         BtnStar = UiKit.IconButton(pill, "Items/ItemStar", new Vector2(-86f, 2f), OnClickStar, new Vector2(72f, 72f), "BtnStar");
         _balance = UiKit.Text(pill, "", 38f, Palette.Light, new Vector2(24f, 0f), new Vector2(150f, 56f), name: "TextStar");
-        TileTarget = UiKit.Picture(top, "Tiles/tile1", new Vector2(280f, -46f), new Vector2(64f, 64f), "TileTarget");
-        // 720 wide and 200 less than the screen's height: the panel leaves 24 of it, the header 168 and the bottom edge 8.
+        // 710 wide between the header and an edge of 12 at the bottom.
         scrollView = Panel.AddChild(new ScrollView("ScrollView") { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 1f) });
-        scrollView.OffsetMin = new Vector2(-360f, 8f);
-        scrollView.OffsetMax = new Vector2(360f, -168f);
+        scrollView.OffsetMin = new Vector2(-355f, 12f);
+        scrollView.OffsetMax = new Vector2(355f, -200f);
     }
 
     public UINode Panel { get; }
     public Button CloseButton { get; }
     public Button BtnStar { get; }
     public ScrollView scrollView { get; }
-
-    /// <summary>Where bought fragments fly to.</summary>
-    public Image TileTarget { get; }
 
     /// <summary>The rows, top first.</summary>
     public List<ShopCellStar> Cells { get; } = [];
@@ -156,10 +153,10 @@ public sealed class ShopSilverStar : Popup
     {
         if (Cells.Find(c => c.Goods == goods) is not { } row)
             return;
-        var fly = new ItemFly { EndTarget = TileTarget };
+        // The fragment flies from the price into its skin's tile, whose count it raises.
+        var fly = new ItemFly { EndTarget = row.Tile };
         fly.SetItem(TavItem.ItemTile, goods.id);
         AddChild(fly);
-        fly.Position = row.Tile.Position;
-        TileTarget.Sprite = UiKit.Art(ItemPictures.NameOf(TavItem.ItemTile, goods.id));
+        fly.Position = row.BtnBuy.Position;
     }
 }

@@ -33,6 +33,9 @@ public static class Popups
         return root.AddChild(registry.Build(name, arg));
     }
 
+    /// <summary>True while a popup not yet closed stands in <paramref name="scene"/>.</summary>
+    public static bool AnyOpen(Engine.Core.Scene scene) => scene.RootCanvas.Children.Any(c => c is Popup { IsClosed: false });
+
     // Said once per game and name, so a screen that asks every time stays quiet after the first.
     private static void Absent(string name)
     {

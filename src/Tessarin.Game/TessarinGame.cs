@@ -231,6 +231,7 @@ public sealed class TessarinGame
         if (user.IsFirst && GameData.Instance.HasPlayed)
             user.IsFirst = false;
         _host.PersistentRoot.AddChild(AdManager.Instance);
+        _host.PersistentRoot.AddChild(new PopupKeys());
         foreach (var name in RewardArt.Buttons)
             _host.Art.Prefetch(name);
         _host.Post(() => _ = SurveyMgr.Instance.Start(user.UId));

@@ -1,5 +1,6 @@
 using Tessarin.Engine.Input;
 using Tessarin.Engine.Platform;
+using Tessarin.Game.Shell;
 
 namespace Tessarin.Game.Board;
 
@@ -12,7 +13,7 @@ public partial class GameChoose
     // does (Enter the best previewed one; with none the word is refused).
     private void StepKeyboard(Keyboard keyboard, double now)
     {
-        if (_curMove is not null || IsChoosingLetter)
+        if (_curMove is not null || IsChoosingLetter || Popups.HoldKeys(Scene!))
             return;
         foreach (var c in keyboard.Typed)
         {

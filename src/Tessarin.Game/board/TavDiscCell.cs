@@ -28,10 +28,19 @@ public sealed class TavDiscCell : Node
     private const float _letterSize = 7f, _scoreSize = 2.6f;
 
     // Two-digit points (Q, Z) take more of the corner: the letter moves up and left and the points shrink into the
-    // corner, so the two stay apart.
+    // corner, so the two stay apart. The letter chooser draws its tiles the same way.
     private const float _wideScoreSize = 2.2f;
-    private static readonly Vector2 _letterAt = new(0f, TileBody.FaceCenterOffset + 0.01f), _scoreAt = new(0.46f, -0.42f);
-    private static readonly Vector2 _wideLetterShift = new(-0.08f, 0.02f), _wideScoreShift = new(0.03f, 0f);
+    private static readonly Vector2 _letterAt = new(0f, TileBody.FaceCenterOffset + 0.01f);
+
+    /// <summary>Where the points' centre sits, in world units from the tile's centre.</summary>
+    internal static readonly Vector2 ScoreAt = new(0.46f, -0.42f);
+
+    /// <summary>How far two-digit points move the letter, in world units (a tile picture is 1.24).</summary>
+    internal static readonly Vector2 WideLetterShift = new(-0.08f, 0.02f);
+    private static readonly Vector2 _wideScoreShift = new(0.03f, 0f);
+
+    /// <summary>The size of two-digit points against one digit's.</summary>
+    internal const float WideScoreShrink = _wideScoreSize / _scoreSize;
 
     private readonly SpriteNode _bg = new("Bg");
     private readonly TextNode _txtLetter = new("TxtLetter");
@@ -274,8 +283,8 @@ public sealed class TavDiscCell : Node
     private void ArrangeText()
     {
         var wide = _txtScore.Text.Length > 1;
-        _txtLetter.LocalPosition = wide ? _letterAt + _wideLetterShift : _letterAt;
-        _txtScore.LocalPosition = wide ? _scoreAt + _wideScoreShift : _scoreAt;
+        _txtLetter.LocalPosition = wide ? _letterAt + WideLetterShift : _letterAt;
+        _txtScore.LocalPosition = wide ? ScoreAt + _wideScoreShift : ScoreAt;
         _txtScore.FontSize = wide ? _wideScoreSize : _scoreSize;
     }
 

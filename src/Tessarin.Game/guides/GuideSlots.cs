@@ -45,7 +45,7 @@ public static class GuideSlots
         var mgr = TavMgr.GetInstance();
         var main = MainCanvas.Of(place.Scene!);
         // The welcome does not cover a panel opened with the menu; it waits for a later visit.
-        var busy = place.Scene!.RootCanvas.Children.Any(c => c is Popup { IsClosed: false });
+        var busy = Popups.AnyOpen(place.Scene!);
         if (UserMgr.Instance.IsFirst && !mgr.IsShowFirst && !busy)
         {
             mgr.IsShowFirst = true;

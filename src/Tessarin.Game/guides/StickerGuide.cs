@@ -6,7 +6,10 @@ using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Guides;
 
-/// <summary>A note stuck on the screen that shrinks away at the first touch or click anywhere.</summary>
+/// <summary>
+/// A note stuck on the screen that shrinks away at the first touch or click anywhere. It sits on the menu's canvas,
+/// above the popups, so it hides while one is open.
+/// </summary>
 public sealed class StickerGuide : UINode
 {
     private bool _leaving;
@@ -26,6 +29,7 @@ public sealed class StickerGuide : UINode
 
     protected override void Update(float dt)
     {
+        GroupAlpha = Popups.AnyOpen(Scene!) ? 0f : 1f;
         if (_leaving || !Host!.Pointer.IsDown)
             return;
         _leaving = true;

@@ -33,6 +33,31 @@ public static class Popups
         return root.AddChild(registry.Build(name, arg));
     }
 
+    /// <summary>True while a popup not yet closed stands in <paramref name="scene"/>.</summary>
+    public static bool AnyOpen(Engine.Core.Scene scene) => Top(scene) is not null;
+
+    /// <summary>The popup opened last of those still open in <paramref name="scene"/>, or null.</summary>
+    public static Popup? Top(Engine.Core.Scene scene) => scene.RootCanvas.Children.OfType<Popup>().LastOrDefault(p => !p.IsClosed);
+
+    /// <summary>
+    /// True while a popup is open in <paramref name="scene"/>, and in the frame one closed: the keys of that frame
+    /// were the popup's, and what lies behind it hears none of them.
+    /// </summary>
+    public static bool HoldKeys(Engine.Core.Scene scene) =>
+        AnyOpen(scene) || (GameContext.HasCurrent && GameContext.Current.Get(() => new LastClose()).Frame == scene.Host.Clock.Frame);
+
+    /// <summary>A popup closed in frame <paramref name="frame"/>.</summary>
+    internal static void NoteClosed(long frame)
+    {
+        if (GameContext.HasCurrent)
+            GameContext.Current.Get(() => new LastClose()).Frame = frame;
+    }
+
+    private sealed class LastClose
+    {
+        public long Frame { get; set; } = -1;
+    }
+
     // Said once per game and name, so a screen that asks every time stays quiet after the first.
     private static void Absent(string name)
     {

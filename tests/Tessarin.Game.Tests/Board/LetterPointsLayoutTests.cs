@@ -3,6 +3,7 @@ using Tessarin.Engine.Core;
 using Tessarin.Engine.Hosting;
 using Tessarin.Engine.Platform;
 using Tessarin.Game.Board;
+using Tessarin.Game.Data;
 using Tessarin.Game.Rules;
 using Tessarin.Game.Tests.Support;
 
@@ -62,6 +63,36 @@ public sealed class LetterPointsLayoutTests
             Assert.False(Overlap(glyph, digit), $"{letter}: the letter {glyph.Min}..{glyph.Max} touches the points {digit.Min}..{digit.Max}");
             Assert.True(digit.Min.X >= face.Min.X && digit.Max.X <= face.Max.X && digit.Max.Y <= face.Max.Y,
                 $"{letter}: the points {digit.Min}..{digit.Max} leave the face {face.Min}..{face.Max}");
+        }
+    }
+
+    [Theory]
+    [InlineData('Q')]
+    [InlineData('Z')]
+    [InlineData('K')]
+    public void In_the_letter_chooser_the_points_stay_apart_from_the_letter_and_on_the_tile(char letter)
+    {
+        using var s = BoardScene.Create(new TavGameChoose(), BoardScene.Level("0AT", "___"), ["CAT"]);
+        s.Tap(s.Tile('0'));
+        s.Settle(0.5);
+        var chooser = s.Scene.RootCanvas.FindInSubtree<TavMagnum>()!;
+        var cell = chooser.Cells[TavMgr.AllLetters.IndexOf(letter)];
+        s.Host.Graphics.RecordVertices = true;
+        s.Host.StepFrames(1);
+
+        var (min, max) = FrameCapture.ScreenBounds(cell);
+        var inCell = new FrameCapture(s.Host.Graphics).Quads
+            .Where(q => (q.Min + q.Max) / 2f is var c && c.X > min.X && c.X < max.X && c.Y > min.Y && c.Y < max.Y && Area(q.Min, q.Max) < Area(min, max) * 1.5f)
+            .OrderByDescending(q => Area(q.Min, q.Max)).ToList();
+        var tile = inCell[0];
+        var glyph = inCell[1];
+        var points = inCell.Skip(2).ToList();
+        Assert.Equal(TavUtil.GetLetterScore(letter.ToString()).ToString(System.Globalization.CultureInfo.InvariantCulture).Length, points.Count);
+        foreach (var digit in points)
+        {
+            Assert.False(Overlap(glyph, digit), $"{letter}: the letter {glyph.Min}..{glyph.Max} touches the points {digit.Min}..{digit.Max}");
+            Assert.True(digit.Max.X <= tile.Max.X - 2f && digit.Max.Y <= tile.Max.Y - 2f,
+                $"{letter}: the points {digit.Min}..{digit.Max} leave the tile {tile.Min}..{tile.Max}");
         }
     }
 

@@ -182,7 +182,9 @@ public sealed class GameDataSyncTests : IDisposable
         _gd.SetLevel(2, 99, 3, true, false);
         _gd.Upload(false);
 
+        // The newer confirmation is taken in before the older one even arrives.
         replies[1].SetResult(Support.Fakes.RecordingServerTransport.Ok());
+        Assert.True(Network.Settled(stillWaiting: 1));
         replies[0].SetResult(Support.Fakes.RecordingServerTransport.Ok());
         Assert.True(Network.Settled());
 

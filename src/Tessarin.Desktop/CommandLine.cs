@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tessarin.Game;
 
 namespace Tessarin.Desktop;
 
@@ -28,6 +29,8 @@ internal static class CommandLine
                                   folder, so use it with a scratch --data-dir
           --autoplay N            play N levels without a window from the reached level, as fast as the
                                   machine allows; one line per level, then exit
+          --mode target|tower     with --autoplay: play N days of the daily puzzle or the tower instead,
+                                  the calendar moving on one day between them; one line per play
           -h, --help              show this help
         """;
 
@@ -79,6 +82,7 @@ internal static class CommandLine
                 "--set" => AddSetting(options, settings, Value("KEY=VALUE, e.g. --set adFillRate=0.5")),
                 "--now" => options with { Now = Instant(name, Value("an ISO time, e.g. --now 2027-03-01T09:00")) },
                 "--autoplay" => options with { Autoplay = Number("a level count from 1, e.g. --autoplay 60", 1) },
+                "--mode" => options with { Mode = Mode(name, Value("target or tower, e.g. --mode tower")) },
                 _ => throw new LaunchException($"unknown option {name} (see --help)"),
             };
         }
@@ -91,6 +95,8 @@ internal static class CommandLine
             throw new LaunchException("--autoplay: plays from the main menu without a window, so it takes no --scene, --screenshot or --open");
         if (options.Frames is not null && options.ScreenshotFile is null)
             throw new LaunchException("--frames: only counts frames for --screenshot FILE");
+        if (options.Mode is not null && options.Autoplay is null)
+            throw new LaunchException("--mode: says which daily mode --autoplay N plays, so it needs --autoplay");
         return options with { Settings = settings };
     }
 
@@ -104,6 +110,13 @@ internal static class CommandLine
     }
 
     // Local time unless the text gives an offset; years the game's timestamps can hold.
+    private static DailyMode Mode(string name, string text) => text switch
+    {
+        "target" => DailyMode.Target,
+        "tower" => DailyMode.Tower,
+        _ => throw new LaunchException($"{name}: expected target or tower, not \"{text}\""),
+    };
+
     private static DateTimeOffset Instant(string name, string text)
     {
         string[] local = ["yyyy-MM-dd", "yyyy-MM-dd'T'HH:mm", "yyyy-MM-dd'T'HH:mm:ss"];

@@ -1,3 +1,5 @@
+using Tessarin.Game;
+
 namespace Tessarin.Desktop;
 
 /// <summary>What the command line asked for; absent options are null and take their defaults later.</summary>
@@ -18,8 +20,11 @@ internal sealed record LaunchOptions
     /// <summary>The instant the calendar clock starts at (--now), or null for the machine's clock.</summary>
     public DateTimeOffset? Now { get; init; }
 
-    /// <summary>Levels the automatic player plays, or null for a normal start.</summary>
+    /// <summary>Levels (or with <see cref="Mode"/> days) the automatic player plays, or null for a normal start.</summary>
     public int? Autoplay { get; init; }
+
+    /// <summary>The daily mode the automatic player plays day after day, or null for the map levels.</summary>
+    public DailyMode? Mode { get; init; }
 
     /// <summary>Settings given with --set, in order; later ones win.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Settings { get; init; } = [];

@@ -1,6 +1,7 @@
 using Tessarin.Desktop;
 using Tessarin.Engine.Content;
 using Tessarin.Engine.Hosting;
+using Tessarin.Engine.Platform;
 using Tessarin.Engine.RaylibBackend;
 using Tessarin.Game;
 using Tessarin.Game.Platform;
@@ -17,7 +18,11 @@ try
     }
     var session = Session.Prepare(options, Environment.GetEnvironmentVariable, AppContext.BaseDirectory);
     if (options.Autoplay is { } levels)
-        return AutoPlayer.Run(session.Context, levels, Console.Out);
+    {
+        return options.Mode is { } mode
+            ? DailyAutoPlayer.Run(session.Context, session.Days!, mode, levels, Console.Out)
+            : AutoPlayer.Run(session.Context, levels, Console.Out);
+    }
     session.CheckStart(options);
 
     // A display lost while playing ends the process from inside the window system: progress is saved first.

@@ -8,7 +8,7 @@ using Tessarin.Game.Shell;
 namespace Tessarin.Desktop;
 
 /// <summary>Everything a run needs before its window opens, checked so that a bad start fails before a window shows.</summary>
-internal sealed record Session(GameContext Context, (int Width, int Height) Window)
+internal sealed record Session(GameContext Context, (int Width, int Height) Window, DayStepClock? Days = null)
 {
     private static readonly (int, int) _defaultWindow = (540, 960);
 
@@ -28,11 +28,14 @@ internal sealed record Session(GameContext Context, (int Width, int Height) Wind
         var settings = Settings.Load(content, environment, options.Settings);
         var seed = options.Seed ?? Random.Shared.Next();
         var time = options.Now is { } start ? new StartedClock(TimeProvider.System, start) : TimeProvider.System;
+        // The automatic player of a daily mode moves the calendar on a day between two days of play.
+        var days = options.Mode is null ? null : new DayStepClock(time);
+        time = days ?? time;
         var context = new GameContext(content, dataDir, time, seed, DesktopServices.Create(settings, dataDir, time, seed));
         context.Set(settings);
         WordConfig.LoadAhead(context);
         TessarinGame.DrawAhead(context, options.Scene);
-        return new Session(context, options.Window ?? _defaultWindow);
+        return new Session(context, options.Window ?? _defaultWindow, days);
     }
 
     /// <summary>

@@ -25,10 +25,11 @@ internal static class KeyMap
             pairs.Add((KeyboardKey.Kp0 + i, Key.D0 + i));
         }
         pairs.AddRange([
-            (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Escape, Key.Escape),
+            (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Escape, Key.Escape),
             (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
             (KeyboardKey.Space, Key.Space), (KeyboardKey.Tab, Key.Tab),
             (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+            (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
             (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
             (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
             (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tessarin.Engine.Hosting;
 using Tessarin.Engine.UI;
-using Tessarin.Game.Board;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
 using Tessarin.Game.Modes;
@@ -18,14 +17,15 @@ namespace Tessarin.Game;
 /// </summary>
 public sealed class AutoPlayer(HeadlessHost host, TextWriter output)
 {
-    /// <summary>Game time between two words, so the tiles land as they would for a quick player.</summary>
-    public const double WordPause = 1.2;
-
     // A scene that makes no progress for this long (game time) means the automatic player is stuck.
     private const double _stuckSeconds = 300;
+    private const double _firstCheckSeconds = 1.1;
 
+    private readonly HintPolicy _policy = new();
     private double _sinceProgress;
-    private double _sinceWord;
+    // The menu's first visit starts the once-a-second energy check (the daily refill); a player who pressed play
+    // before it ran would find yesterday's empty energy, so the first press waits for one check.
+    private double _firstMenuSeconds;
     private TavLevelComplete? _reported;
 
     /// <summary>The levels finished so far, in order.</summary>
@@ -84,6 +84,11 @@ public sealed class AutoPlayer(HeadlessHost host, TextWriter output)
         switch (scene.Name)
         {
             case "TavLogin" when scene.FindFirst<TavLogin>() is { } menu && menu.BtnPlay.Interactable:
+                if (_firstMenuSeconds < _firstCheckSeconds)
+                {
+                    _firstMenuSeconds += HeadlessHost.FrameStep;
+                    break;
+                }
                 Press(menu.BtnPlay);
                 break;
             case "TavStart" when scene.FindFirst<TavStart>() is { } map:
@@ -100,54 +105,15 @@ public sealed class AutoPlayer(HeadlessHost host, TextWriter output)
 
     private void PlayRound(TavGame game)
     {
-        _sinceWord += HeadlessHost.FrameStep;
-        var board = game.GameChoose;
-        if (game.IsCompleted || board.IsComplete || _sinceWord < WordPause || board.IsChoosingLetter)
-            return;
-        _sinceWord = 0;
-        var word = board.GetHintWord();
-        if (word is null)
+        switch (_policy.Step(game.GameChoose, game.UiMgr.SwapMgr, game.IsCompleted))
         {
-            Swap(game.UiMgr.SwapMgr);
-            return;
+            case PolicyMove.Placed or PolicyMove.Swapped:
+                _sinceProgress = 0;
+                break;
+            case PolicyMove.Stuck:
+                StopReason = $"stuck at level {GameData.Instance.CurLevel}: the rack spells no word and no swap is left";
+                break;
         }
-        if (board.GetSelWord() != word && !board.Hint())
-            return;
-        var row = BestRow(board, board.GetSelWord());
-        if (row < 0)
-            return;
-        board.ChooseWord(row);
-        _sinceProgress = 0;
-    }
-
-    /// <summary>The open row where the word scores most (the first of equals), or −1 when none takes it.</summary>
-    public static int BestRow(GameChoose board, string word)
-    {
-        var best = -1;
-        var bestScore = int.MinValue;
-        for (var row = 0; row < board.ListWords.Count; row++)
-        {
-            if (board.IsUsed(row) || !board.IsFillable(row, word))
-                continue;
-            var score = board.GetScore(row, word);
-            if (score > bestScore)
-            {
-                best = row;
-                bestScore = score;
-            }
-        }
-        return best;
-    }
-
-    private void Swap(TavSwap swap)
-    {
-        var button = swap.BtnSwap.ActiveInHierarchy && swap.BtnSwap.Interactable ? swap.BtnSwap : swap.BtnSwapDia;
-        if (!button.ActiveInHierarchy || (button == swap.BtnSwapDia && GameData.Instance.Diamond < 15))
-        {
-            StopReason = $"stuck at level {GameData.Instance.CurLevel}: the rack spells no word and no swap is left";
-            return;
-        }
-        Press(button);
     }
 
     private void Finish(TavLevelComplete result)

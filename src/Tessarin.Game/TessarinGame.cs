@@ -8,9 +8,18 @@ using Tessarin.Game.Board.Art;
 using Tessarin.Game.Board.Lab;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
+using Tessarin.Game.Economy.Ads;
+using Tessarin.Game.Economy.Art;
+using Tessarin.Game.Economy.Gifts;
+using Tessarin.Game.Economy.Store;
+using Tessarin.Game.Guides;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Modes.Art;
+using Tessarin.Game.Modes.Target;
+using Tessarin.Game.Modes.Target.Art;
 using Tessarin.Game.Modes.Tower;
+using Tessarin.Game.Modes.Tower.Art;
+using Tessarin.Game.Modes.Tower.Lab;
 using Tessarin.Game.Online;
 using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
@@ -22,9 +31,10 @@ namespace Tessarin.Game;
 
 /// <summary>
 /// The game root shared by the executable and the scene tests. On a host it hangs the game's context, registers
-/// the fonts, the pictures of every subsystem and the scenes of every subsystem; <see cref="Start"/> loads or makes
-/// the account, starts the survey wall, creates the sound player and opens the first scene (or the one asked
-/// for); progress is saved when the host exits.
+/// the fonts, the pictures of every subsystem and the scenes of every subsystem, and hands the simulated ads and
+/// survey wall the game's ad card and survey panel; <see cref="Start"/> loads or makes the account, starts the ad
+/// manager and the survey wall, creates the sound player and opens the first scene (or the one asked for);
+/// progress is saved when the host exits.
 /// </summary>
 public sealed class TessarinGame
 {
@@ -33,21 +43,21 @@ public sealed class TessarinGame
 
     // Each subsystem declares its scenes in a Register(SceneRegistry) of its own; adding a subsystem's scenes to
     // the game is one entry here.
-    private static readonly Action<SceneRegistry>[] _sceneHooks = [ShellScenes.Register, ModeScenes.Register, BoardLab.Register];
+    private static readonly Action<SceneRegistry>[] _sceneHooks = [ShellScenes.Register, ModeScenes.Register, BoardLab.Register, DailyArtScene.Register, TargetMode.Register, TowerMode.Register];
 
     // Each subsystem declares its popups in a Register(PopupRegistry) of its own; adding a subsystem's popups to
     // the game is one entry here.
-    private static readonly Action<PopupRegistry>[] _popupHooks = [ShellPopups.Register, EconomyPopups.Register];
+    private static readonly Action<PopupRegistry>[] _popupHooks = [ShellPopups.Register, EconomyPopups.Register, StorePopups.Register, RewardFeatures.Register, GuideSlots.Register, OnlinePopups.Register, TargetMode.Register, TowerMode.Register];
 
     private static readonly Lazy<PopupRegistry> _popupNames = new(MakePopups);
 
     // Each feature puts its buttons and hooks into the shared screens' places (SlotNames) in a
     // Register(SlotRegistry) of its own; adding a feature to the menu, level or result screen is one entry here.
-    private static readonly Action<SlotRegistry>[] _slotHooks = [];
+    private static readonly Action<SlotRegistry>[] _slotHooks = [StoreSlots.Register, RewardFeatures.Register, ShellSlots.Register, GuideSlots.Register, OnlineSlots.Register, TargetMode.Register, TowerMode.Register];
 
     // Each subsystem subscribes to the bus events it follows (new day, week and month, the end of a level) in a
     // Subscribe() of its own. Handlers run in this order, which is the order their effects must have.
-    private static readonly Action[] _eventHooks = [AnalyticsEvents.Subscribe, RankCounters.Subscribe, EconomyEvents.Subscribe, TowerEvents.Subscribe];
+    private static readonly Action[] _eventHooks = [AnalyticsEvents.Subscribe, OnlineEvents.Subscribe, RankCounters.Subscribe, EconomyEvents.Subscribe, StoreEvents.Subscribe, TowerEvents.Subscribe];
 
     // Each subsystem's pictures, drawn on first use; a picture may use the registered fonts.
     private static readonly Func<FontRegistry, IEnumerable<ArtPicture>>[] _artHooks =
@@ -55,6 +65,13 @@ public sealed class TessarinGame
             fonts => ArtCatalog.Pictures(fonts.Get(GameFonts.Tile)),
             fonts => BoardArt.Pictures(fonts.Get(GameFonts.Tile)),
             _ => ModeArt.Pictures(),
+            fonts => TargetArt.Pictures(fonts.Get(GameFonts.Tile)),
+            fonts => TowerArt.Pictures(fonts.Get(GameFonts.Tile)),
+            fonts => StoreArt.Pictures(fonts.Get(GameFonts.Tile)),
+            _ => RewardArt.Pictures(),
+            _ => GuideArt.Pictures(),
+            fonts => OnlineArt.Pictures(fonts.Get(GameFonts.Tile)),
+            _ => TowerMode.Pictures(),
         ];
 
     private static readonly Lazy<SceneRegistry> _scenes = new(() =>
@@ -82,8 +99,15 @@ public sealed class TessarinGame
         _context = context;
         context.AttachTo(host);
         context.Services.Window ??= new HostWindowState(host);
+        if (context.Services.Store is SandboxStore sandbox)
+            sandbox.Confirmation ??= new SandboxConfirmation();
+        HandPresenters(context.Services);
         using (context.Enter())
+        {
             Subscribe();
+            NetMgr.Instance.Attach(host);
+            UserMgr.Instance.Attach(host);
+        }
         GameFonts.Register(host.Fonts, host.Content);
         foreach (var hook in _artHooks)
         {
@@ -102,6 +126,15 @@ public sealed class TessarinGame
             hook(slots);
         host.Services.Set(slots);
         host.Exiting += Shutdown;
+    }
+
+    // The simulated ads and survey wall show themselves through the game's own ad card and survey panel.
+    private static void HandPresenters(GameServices services)
+    {
+        if (services.Ads is SimulatedAds ads)
+            ads.Presenter ??= new AdCardPresenter();
+        if (services.Surveys is SimulatedSurveyWall surveys)
+            surveys.Presenter ??= new SurveyPanelPresenter();
     }
 
     /// <summary>
@@ -207,8 +240,10 @@ public sealed class TessarinGame
         _host.Scenes.Load(name);
     }
 
-    // Once per game, before the first scene: the account exists before anything goes online, and the survey wall
-    // starts in the first frame, so its answer comes back on the main thread. A player whose progress predates the
+    // Once per game, before the first scene: the account exists before anything goes online, the ad manager joins
+    // the nodes that outlive scenes (it loads its first ads when it first runs), the rewards' buttons are drawn on
+    // workers ahead of the screens that carry them, and the survey wall and the store start in the first frame, so
+    // their answers come back on the main thread. A player whose progress predates the
     // stored account (saved by an earlier version, or kept when the preferences were lost) is not playing for the
     // first time.
     private void StartServices()
@@ -221,7 +256,12 @@ public sealed class TessarinGame
         user.Init();
         if (user.IsFirst && GameData.Instance.HasPlayed)
             user.IsFirst = false;
+        _host.PersistentRoot.AddChild(AdManager.Instance);
+        _host.PersistentRoot.AddChild(new PopupKeys());
+        foreach (var name in RewardArt.Buttons)
+            _host.Art.Prefetch(name);
         _host.Post(() => _ = SurveyMgr.Instance.Start(user.UId));
+        _host.Post(() => _ = StoreEvents.Start());
     }
 
     /// <summary>
@@ -256,13 +296,17 @@ public sealed class TessarinGame
     private static (string Name, string? Arg) SplitPopup(string popup) =>
         popup.IndexOf(':') is var colon and >= 0 ? (popup[..colon], popup[(colon + 1)..]) : (popup, null);
 
-    /// <summary>Writes changed progress and preferences; the host calls it when the window closes.</summary>
+    /// <summary>
+    /// Writes changed progress and preferences and gives the requests still in flight (the last logs and uploads) a
+    /// moment to leave; the host calls it when the window closes.
+    /// </summary>
     public void Shutdown()
     {
         using (_context.Enter())
         {
             GameData.Instance.Save();
-            PrefStore.Instance.Flush();
+            PrefStore.Instance.Flush(retryNow: true);
+            NetMgr.Instance.WaitForRequests(NetMgr.ExitWait);
         }
     }
 

@@ -1,7 +1,9 @@
 using System.Collections;
 using Tessarin.Engine.Core;
 using Tessarin.Engine.Hosting;
+using Tessarin.Engine.Graphics;
 using Tessarin.Engine.Routines;
+using Tessarin.Engine.UI;
 
 namespace Tessarin.Engine.Tests;
 
@@ -40,7 +42,7 @@ public sealed class SceneTests
         host.StepFrames(1);
 
         Assert.Equal("B", host.Scenes.Current.Name);
-        Assert.Equal(["a.awake", "a.start", "a.destroy", "b.awake"], log);
+        Assert.Equal(["a.awake", "a.start", "a.destroy", "b.awake", "b.start"], log);
         Assert.Equal("RootCanvas", host.Scenes.Current.FindWithTag("RootCanvas")?.Name);
         Assert.Same(host.Scenes.Current.RootCanvas, host.Scenes.Current.FindWithTag("RootCanvas"));
     }
@@ -75,7 +77,45 @@ public sealed class SceneTests
         host.StepFrames(1);
         Assert.True(preparation.IsReady);
         Assert.Equal("Loading", host.Scenes.Current.Name);
-        Assert.Equal(["logo.awake", "logo.start", "logo.destroy", "first.awake", "second.awake"], log);
+        Assert.Equal(["logo.awake", "logo.start", "logo.destroy", "first.awake", "second.awake", "first.start", "second.start"], log);
+    }
+
+    // A screen built with its template pieces showing, set up when it starts: a placeholder it hides and a badge
+    // whose start adds its picture.
+    private sealed class Screen : UINode
+    {
+        private readonly Image _placeholder;
+
+        public Screen()
+            : base("Screen")
+        {
+            _placeholder = AddChild(new Image("Placeholder") { Color = Color.White });
+        }
+
+        protected override void OnStart()
+        {
+            _placeholder.SetActive(false);
+            AddChild(new Badge());
+        }
+    }
+
+    private sealed class Badge() : UINode("Badge")
+    {
+        protected override void OnStart() => AddChild(new Image("Picture") { Color = new Color(200, 40, 40) });
+    }
+
+    [Fact]
+    public void TheFirstFrameOfASceneShowsItSetUpByItsStart()
+    {
+        var host = new HeadlessHost();
+        host.Graphics.RecordVertices = true;
+        host.Scenes.Register("Result", s => s.RootCanvas.AddChild(new Screen()));
+        host.Scenes.Load("Result");
+        host.StepFrames(1);
+
+        Assert.Equal("Result", host.Scenes.Current.Name);
+        Assert.Equal(1, host.Graphics.QuadCount);
+        Assert.All(host.Graphics.Vertices, v => Assert.Equal(new Color(200, 40, 40), v.Color));
     }
 
     [Fact]

@@ -103,16 +103,17 @@ public sealed class WidgetTests
     {
         var (host, scroll) = ListFixture(ScrollMovement.Clamped);
         host.MoveToCanvas(Vector2.Zero);
-        host.ScrollWheel(2);
+        // Rolled towards the player the wheel moves down the list (the content up), rolled away back up.
+        host.ScrollWheel(-2);
         Assert.Equal(120f, scroll.Content.AnchoredPosition.Y, 3);
-        host.ScrollWheel(-5);
+        host.ScrollWheel(5);
         Assert.Equal(0f, scroll.Content.AnchoredPosition.Y, 3);
-        host.ScrollWheel(100);
+        host.ScrollWheel(-100);
         Assert.Equal(600f, scroll.Content.AnchoredPosition.Y, 3);
 
         // Outside the list the wheel does nothing.
         host.MoveToCanvas(new(0, 500));
-        host.ScrollWheel(-3);
+        host.ScrollWheel(3);
         Assert.Equal(600f, scroll.Content.AnchoredPosition.Y, 3);
     }
 

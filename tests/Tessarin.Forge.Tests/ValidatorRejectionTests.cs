@@ -68,6 +68,25 @@ public class ValidatorRejectionTests
     }
 
     [Theory]
+    [InlineData("CHIN", true, null)]
+    [InlineData("CH&IN", false, null)]
+    [InlineData("SP&Y", true, null)]
+    [InlineData("INCH", true, "INCH scores 10 on row 0 ((L2)___), not the 12 its tip promises")]
+    [InlineData("CHINS", false, "the first rack NHAERCI has no S left for it")]
+    [InlineData("SPY", false, "the first rack SPACRIA has no Y left for it")]
+    [InlineData("&CHINA", false, "CHINA is not in the word list")]
+    [InlineData("SPACR&XYZ", false, "the swap deals 3 letters into 2 tiles")]
+    public void A_word_guide_must_be_spelled_from_its_levels_rack_and_score_what_it_promises(string word, bool scoreTip, string? problem)
+    {
+        using var fixture = FixtureContent.WithWords("CHIN CHIN INCH", "PSY SPY");
+        LevelDraft level = word.Contains('S') && !word.StartsWith("CHIN", StringComparison.Ordinal)
+            ? new(["__(L2)"], ["SPACRIA"])
+            : new(["(L2)___", "__(L2)"], ["NHAERCI"]);
+
+        Assert.Equal(problem, GuidesCheck.Problem(new(1, word, scoreTip), [level], fixture.Game.Words));
+    }
+
+    [Theory]
     [InlineData("map level 11", 7, true)]
     [InlineData("map level 11", 8, false)]
     [InlineData("escape level 1", 7, true)]

@@ -43,6 +43,8 @@ public sealed class ContentValidator(string contentFolder)
         });
         List<LevelDraft>? levels = null, escapes = null, floors = null;
         Attempt(report, () => MapLevelsCheck.Run(report, levels = Load<TavLevel>("Tav/tav")));
+        if (levels is not null)
+            Attempt(report, () => GuidesCheck.Run(report, levels, words!));
         Attempt(report, () => EscapeLevelsCheck.Run(report, escapes = Load<TavLevel>("Tav/tavscape"), levels?.Count ?? 0));
         Attempt(report, () => TowerCheck.Run(report, floors = Load<TavLevelTower>("Tav/tavtower")));
         Attempt(report, () => DailyPuzzlesCheck.Run(report, Load<TavLevelTarget>("Tav/tavtarget"), files.Read(ContentLayout.DailyPuzzles)));

@@ -322,7 +322,10 @@ public class Node
     {
     }
 
-    /// <summary>Runs once, right before the node's first update.</summary>
+    /// <summary>
+    /// Runs once, right before the node's first update; for the nodes of a scene being switched to, before the
+    /// scene's first frame is drawn.
+    /// </summary>
     protected virtual void OnStart()
     {
     }
@@ -404,16 +407,21 @@ public class Node
 
     internal void AdvanceTweens(float dt) => _tweens?.Update(dt);
 
+    /// <summary>Runs <see cref="OnStart"/> unless it already ran; true when it ran now.</summary>
+    internal bool StartOnce()
+    {
+        if (_started)
+            return false;
+        _started = true;
+        OnStart();
+        return true;
+    }
+
     /// <summary>One frame of the node: start if needed, update, then its routines.</summary>
     internal void RunFrame(float dt, long frame)
     {
-        if (!_started)
-        {
-            _started = true;
-            OnStart();
-            if (!IsLiveInHierarchy)
-                return;
-        }
+        if (StartOnce() && !IsLiveInHierarchy)
+            return;
         Update(dt);
         _routines?.Tick(dt, frame);
     }

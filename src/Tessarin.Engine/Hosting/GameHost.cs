@@ -15,8 +15,8 @@ namespace Tessarin.Engine.Hosting;
 /// <summary>
 /// Runs the game on a platform. Each frame: poll input, dispatch interface events, advance the tweens of the
 /// scene's and the persistent nodes, update those nodes (each followed by its routines), advance background scene
-/// preparation, destroy what was destroyed and switch scenes, submit the drawing (unless the host draws no
-/// frames), present.
+/// preparation, destroy what was destroyed and switch scenes (starting the new scene's nodes), submit the drawing
+/// (unless the host draws no frames), present.
 /// </summary>
 public class GameHost
 {
@@ -253,8 +253,30 @@ public class GameHost
     private void EndFrame()
     {
         DrainDestroyQueue();
-        if (Scenes.ApplyPendingSwitch())
-            DrainDestroyQueue();
+        if (!Scenes.ApplyPendingSwitch())
+            return;
+        DrainDestroyQueue();
+        StartScene(Scenes.Current.Root);
+    }
+
+    // A scene switched to is drawn at the end of this frame: its nodes start first, so its first frame shows it
+    // set up rather than as built. Nodes that a start adds start too.
+    private void StartScene(Node sceneRoot)
+    {
+        var started = true;
+        while (started)
+        {
+            started = false;
+            _updateList.Clear();
+            CollectLive(sceneRoot, _updateList);
+            foreach (var node in _updateList)
+            {
+                if (IsStillLive(node, sceneRoot))
+                    started |= node.StartOnce();
+            }
+        }
+        _updateList.Clear();
+        DrainDestroyQueue();
     }
 
     private void DrainDestroyQueue()

@@ -148,7 +148,7 @@ public sealed class HeadlessHost : GameHost
         Release();
     }
 
-    /// <summary>Turns the wheel where the pointer is (positive scrolls content up); runs one frame.</summary>
+    /// <summary>Turns the wheel where the pointer is (positive: rolled away from the player, up); runs one frame.</summary>
     public void ScrollWheel(float amount)
     {
         HeadlessPlatform.AddWheel(amount);

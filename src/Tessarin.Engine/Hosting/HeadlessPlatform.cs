@@ -73,6 +73,8 @@ public sealed class HeadlessPlatform(int width, int height, float dpiScale, bool
         input.PointerHeld = PointerHeld;
         input.Wheel = _wheel;
         input.KeysPressed.AddRange(_keysPressed);
+        // The snapshot keeps its held keys between frames; a released key must not stay held.
+        input.KeysHeld.Clear();
         input.KeysHeld.UnionWith(_keysHeld);
         input.Typed.Append(_typed);
         _wheel = 0f;

@@ -40,7 +40,7 @@ public sealed class Pointer
     /// <summary>Movement since the last frame, in render pixels.</summary>
     public Vector2 ScreenDelta { get; private set; }
 
-    /// <summary>Wheel movement this frame (positive scrolls content up).</summary>
+    /// <summary>Wheel movement this frame in steps (positive: rolled away from the player, up).</summary>
     public float Wheel { get; private set; }
 
     /// <summary>Position in world units, through the current scene's camera.</summary>

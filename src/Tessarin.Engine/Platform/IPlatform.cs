@@ -33,5 +33,8 @@ public interface IPlatform : IDisposable
     /// <summary>Presents the frame and waits for the next one (vsync or the host's pacing).</summary>
     void Present();
 
+    /// <summary>The window fills the screen without borders.</summary>
+    bool IsFullscreen { get; }
+
     void ToggleFullscreen();
 }

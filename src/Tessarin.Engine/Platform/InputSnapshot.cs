@@ -13,7 +13,7 @@ public sealed class InputSnapshot
     /// <summary>Primary button (left mouse or first touch) held at the end of the frame.</summary>
     public bool PointerHeld;
 
-    /// <summary>Wheel movement this frame; positive scrolls content up.</summary>
+    /// <summary>Wheel movement this frame in steps; positive when rolled away from the player (up), as platforms report it.</summary>
     public float Wheel;
 
     /// <summary>Keys that went down this frame, in order.</summary>

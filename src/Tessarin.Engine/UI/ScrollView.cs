@@ -146,8 +146,9 @@ public class ScrollView : UINode, IDragHandler, IScrollHandler
 
     void IScrollHandler.OnScroll(float wheel)
     {
-        // Positive wheel moves the content up in a vertical list and left in a horizontal one.
-        var delta = Vertical ? new Vector2(0f, wheel) : new Vector2(-wheel, 0f);
+        // Rolled up, the wheel shows what lies above (the content moves down), or in a horizontal list what lies
+        // to the left, as a page scrolls in every desktop program.
+        var delta = Vertical ? new Vector2(0f, -wheel) : new Vector2(wheel, 0f);
         var position = Content.AnchoredPosition + delta * ScrollSensitivity;
         if (MovementType == ScrollMovement.Clamped)
             position += CalculateOffset(position - Content.AnchoredPosition);

@@ -4,6 +4,7 @@ using Tessarin.Engine.Input;
 using Tessarin.Engine.Tweening;
 using Tessarin.Game.Data;
 using Tessarin.Game.Platform;
+using Tessarin.Game.Shell;
 
 namespace Tessarin.Game.Board;
 
@@ -23,6 +24,10 @@ public partial class GameChoose
 
     private TavMove? _curMove;
     private List<TavDiscCell> _listCurMove = [];
+    // The selection as it was when the touched tile was picked up, for a bar tile dropped on a row.
+    private List<TavDiscCell> _selsAtPress = [];
+    // The unused row a press that touched no tile went down on: released on the same row, it is a click on the row.
+    private int? _rowPress;
     private Vector2 _touchStartPos;
     private bool _isMove;
     // Where each tile making room is heading, so a held drag does not restart its 0.1 s move every frame.
@@ -31,18 +36,26 @@ public partial class GameChoose
     /// <summary>Raised with the placed words and the current one (or none) when the definitions are asked for.</summary>
     public GameEvent<List<string>, string?> DictRequested { get; } = new();
 
+    /// <summary>
+    /// Asked before the player's input moves a tile or places the word (a guide in progress lets only its own next
+    /// step through); null lets everything through.
+    /// </summary>
+    public Func<BoardMove, bool>? Gate { get; set; }
+
+    private bool Allows(BoardMove move) => Gate?.Invoke(move) ?? true;
+
+    // Touching a tile picks it from the rack or sends it home from the word.
+    private BoardMove TouchOf(TavDiscCell tile) => new(_listSels.Contains(tile) ? BoardMoveTy.Return : BoardMoveTy.Pick, tile);
+
     /// <summary>The position of tile <paramref name="i"/> of <paramref name="n"/> on the selection bar.</summary>
     public static Vector2 BarPosition(int i, int n) => new(_barInt * (i - (n - 1) / 2f), BarY);
 
-    /// <summary>
-    /// The definitions of the placed words with <paramref name="word"/> current. The definitions popup is not part
-    /// of the game yet, so this only raises <see cref="DictRequested"/> and logs that nothing opened.
-    /// </summary>
+    /// <summary>Opens the definitions of the placed words on <paramref name="word"/>'s page (none: the newest word's).</summary>
     public void OpenDict(string? word = null)
     {
         var words = GetWords();
-        GameLog.Info($"definitions popup not available: {words.Count} placed words, current {word ?? "none"}");
         DictRequested.Invoke(words, word);
+        Popups.Open(PopupNames.WordDict, new WordDictPages(words, word));
     }
 
     /// <summary>The level start: its sound, then every rack tile pops in.</summary>
@@ -153,6 +166,11 @@ public partial class GameChoose
             CheckInput();
             return;
         }
+        if (move.Ty == TavMoveTy.Down && !CheckUse(tile) && RowAt(tile.Position) is { } row && !IsUsed(row))
+        {
+            DropOnRow(move, row);
+            return;
+        }
         _listSels.Clear();
         _listSels.AddRange(_listCurMove);
         if (CheckUse(tile))
@@ -184,6 +202,17 @@ public partial class GameChoose
         CheckInput();
     }
 
+    // A tile taken from the bar and dropped on an unused row asks for the word there, as a click on the row does; the
+    // word keeps its tiles and their order whether the row takes it or refuses it.
+    private void DropOnRow(TavMove move, int row)
+    {
+        _listSels.Clear();
+        _listSels.AddRange(_selsAtPress);
+        move.EndTy = TavMoveTy.Up;
+        if (!PlaceInRow(row))
+            PerchTile();
+    }
+
     protected override void Update(float dt)
     {
         var host = Host!;
@@ -203,14 +232,24 @@ public partial class GameChoose
         {
             if (_curMove is not null)
                 EndMove();
+            _rowPress = null;
             if (pointer.IsOverUi)
                 return;
             var at = pointer.WorldPosition;
             var hit = pointer.HitTest(at);
             if (CheckWordLetter(hit) && hit is TavLetter slot && IsUsed(slot.WordIndex))
                 OpenDict(GetWord(slot.WordIndex));
-            else if (CheckDiscLetter(hit))
+            else if (CheckDiscLetter(hit) && Allows(TouchOf((TavDiscCell)hit!)))
                 BeginMove((TavDiscCell)hit!, at, now);
+            else if (RowAt(at) is { } row && !IsUsed(row))
+                _rowPress = row;
+            return;
+        }
+        if (_rowPress is { } pressed && pointer.IsUp)
+        {
+            _rowPress = null;
+            if (!pointer.IsOverUi && RowAt(pointer.WorldPosition) == pressed)
+                PlaceInRow(pressed);
             return;
         }
         if (_curMove is null)
@@ -242,6 +281,7 @@ public partial class GameChoose
     {
         BtnOperates?.SetHandTime(now);
         _curMove = new TavMove { ObjMove = tile };
+        _selsAtPress = [.. _listSels];
         tile.ClearTip(false);
         tile.SetOrder(true);
         tile.SetTouch();
@@ -252,14 +292,18 @@ public partial class GameChoose
         _touchStartPos = at;
     }
 
-    // The release of the touched tile, with its sound.
+    // The release of the touched tile, with its sound. A drop that placed the word has dealt the next round, whose
+    // pop-in the tile already plays; the placing click made its own sound.
     private void EndMove()
     {
         var move = _curMove!;
+        var round = curRound;
         move.ObjMove.SetOrder(false);
         CheckTouchDiscLetter();
+        _curMove = null;
+        if (curRound != round)
+            return;
         PlayAudio(move.EndTy == TavMoveTy.Down ? TavSound.TilesMoveandbacktoHand : TavSound.ChooseTile);
         move.ObjMove.ClearTip(_listSels.Contains(move.ObjMove));
-        _curMove = null;
     }
 }

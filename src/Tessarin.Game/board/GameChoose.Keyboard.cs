@@ -1,5 +1,6 @@
 using Tessarin.Engine.Input;
 using Tessarin.Engine.Platform;
+using Tessarin.Game.Shell;
 
 namespace Tessarin.Game.Board;
 
@@ -8,10 +9,11 @@ public partial class GameChoose
     private static readonly Key[] _rowKeys = [Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.D7, Key.D8, Key.D9];
 
     // Keys play through the same operations as the pointer: a letter taps the first rack tile with it, Backspace
-    // taps the last selected tile, Escape is the reset button, Enter and the digits tap a row's score widget.
+    // taps the last selected tile, Escape is the reset button, Enter and the digits ask for a row as a click on it
+    // does (Enter the best previewed one; with none the word is refused).
     private void StepKeyboard(Keyboard keyboard, double now)
     {
-        if (_curMove is not null || IsChoosingLetter)
+        if (_curMove is not null || IsChoosingLetter || Popups.HoldKeys(Scene!))
             return;
         foreach (var c in keyboard.Typed)
         {
@@ -25,18 +27,20 @@ public partial class GameChoose
                 case Key.Backspace when IsSelected():
                     TapTile(_listSels[^1], now);
                     break;
-                case Key.Escape when IsSelected():
+                case Key.Escape when IsSelected() && Allows(new BoardMove(BoardMoveTy.Reset)):
                     BtnOperates?.SetHandTime(now);
                     ResetTile();
                     break;
                 case Key.Enter:
                     if (BestPreviewRow() is { } best)
-                        _listScores[best].OnClick();
+                        PlaceInRow(best);
+                    else
+                        Refuse();
                     break;
                 default:
                     var row = Array.IndexOf(_rowKeys, key);
-                    if (row >= 0 && row < _listScores.Count && _listScores[row]._STATE == TavScoreState.Show)
-                        _listScores[row].OnClick();
+                    if (row >= 0)
+                        PlaceInRow(row);
                     break;
             }
             if (IsChoosingLetter || IsOver())
@@ -46,6 +50,8 @@ public partial class GameChoose
 
     private void TapTile(TavDiscCell tile, double now)
     {
+        if (!Allows(TouchOf(tile)))
+            return;
         BeginMove(tile, tile.Position, now);
         EndMove();
     }

@@ -58,10 +58,14 @@ public partial class GameChoose : Node
     /// <summary>The tile skin in use.</summary>
     protected int tileId;
 
-    // The rows must stay between this height above their container's standard place and the selection banner.
-    private const float _rowsHeadroom = 2.64f;
-    private const float _rowsFloor = -0.42f;
+    // The rows must stay between this height above their container's standard place (12 canvas units below the level
+    // screen's header, whose band ends 186 units below the top) and the selection banner.
+    private const float _rowsHeadroom = 2.33f;
+    private const float _rowsFloor = -0.46f;
     private const float _rowTop = 1.52f + 0.35f;
+
+    // The distance between the centre lines of two rows.
+    private const float _rowPitch = 0.935f;
 
     private Canvas? rootCanvas;
     private float _wordsBaseY = _wordsY;
@@ -155,7 +159,7 @@ public partial class GameChoose : Node
             for (var j = 0; j < codes.Count; j++)
             {
                 var slot = Words.AddChild(new TavLetter { Font = TileFont });
-                slot.LocalPosition = new Vector2(-2.92f + 0.78f * j, 1.52f - 0.935f * i);
+                slot.LocalPosition = new Vector2(-2.92f + 0.78f * j, 1.52f - _rowPitch * i);
                 slot.Init(new TavShowLetterData
                 {
                     WordIndex = i,
@@ -167,7 +171,7 @@ public partial class GameChoose : Node
                 row.ListLetters.Add(slot);
             }
             _listWords.Add(row);
-            var score = Words.AddChild(new WordScore { LocalPosition = new Vector2(2.79f, 1.52f - 0.935f * i) });
+            var score = Words.AddChild(new WordScore { LocalPosition = new Vector2(2.79f, 1.52f - _rowPitch * i) });
             score.TxtScore.Font = TileFont;
             score.Init(i);
             score.Choose.AddListener(ChooseWord);
@@ -324,8 +328,9 @@ public partial class GameChoose : Node
     public bool IsUsed(int row) => _listWords[row].IsUse;
 
     /// <summary>
-    /// Places the formed word into a row (the row's score widget was tapped): blank items are spent, the letters
-    /// fly in, the other previews clear, <see cref="OnChoose"/> is raised and the next round is dealt.
+    /// Places the formed word into a row (the row's score widget was clicked, however the player asked for it): blank
+    /// items are spent, the letters fly in, the other previews clear, <see cref="OnChoose"/> is raised and the next
+    /// round is dealt.
     /// </summary>
     public void ChooseWord(int row)
     {
@@ -541,7 +546,7 @@ public partial class GameChoose : Node
     // enough, so its lowest row stays clear of the selection bar.
     private void FitRows()
     {
-        var depth = 0.935f * Math.Max(_listWords.Count - 1, 0) + 0.7f;
+        var depth = _rowPitch * Math.Max(_listWords.Count - 1, 0) + 0.7f;
         var topLimit = _wordsBaseY + _rowsHeadroom;
         var scale = MathF.Min(1f, (topLimit - _rowsFloor) / depth);
         var low = _rowsFloor + scale * (depth - _rowTop);

@@ -6,6 +6,7 @@ using Tessarin.Game.Board.Art;
 using Tessarin.Game.Data;
 using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
+using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Board;
@@ -20,15 +21,20 @@ public sealed class HintMgr : Button
         : base(nameof(HintMgr))
     {
         SizeDelta = new Vector2(BoardWidgetPictures.ButtonSize, BoardWidgetPictures.ButtonSize);
-        ObjCostDia = AddChild(new UINode("ObjCostDia") { AnchoredPosition = new Vector2(0f, -62f), SizeDelta = new Vector2(110f, 32f) });
-        ImgDia = ObjCostDia.AddChild(new Image("ImgDia") { SizeDelta = new Vector2(30f, 30f), AnchoredPosition = new Vector2(-18f, 0f), RaycastTarget = false });
-        TxtCost = ObjCostDia.AddChild(Caption("TxtCost", new Vector2(14f, 0f), HorizontalAlign.Left));
+        ObjCostDia = AddChild(new PriceTag("ObjCostDia", 0, 30f) { AnchoredPosition = new Vector2(0f, -62f) });
         ObjCostItem = AddChild(new Image("ObjCostItem") { SizeDelta = new Vector2(56f, 34f), AnchoredPosition = new Vector2(38f, 42f), Color = Palette.Coral, RaycastTarget = false });
-        TxtItemNum = ObjCostItem.AddChild(Caption("TxtItemNum", Vector2.Zero, HorizontalAlign.Center));
+        TxtItemNum = ObjCostItem.AddChild(new Label("TxtItemNum")
+        {
+            FontSize = 24f,
+            Color = Palette.Light,
+            SizeDelta = new Vector2(70f, 30f),
+            HorizontalAlign = HorizontalAlign.Center,
+            VerticalAlign = VerticalAlign.Middle,
+        });
     }
 
     /// <summary>The diamond-price badge.</summary>
-    public UINode ObjCostDia { get; }
+    public PriceTag ObjCostDia { get; }
 
     /// <summary>The item badge.</summary>
     public Image ObjCostItem { get; }
@@ -36,21 +42,14 @@ public sealed class HintMgr : Button
     /// <summary>The item count ("x" and the count).</summary>
     public Label TxtItemNum { get; }
 
-    /// <summary>The diamond of the price badge.</summary>
-    public Image ImgDia { get; }
-
     /// <summary>The price of a hint in diamonds.</summary>
-    public Label TxtCost { get; }
+    public ShadowLabel TxtCost => ObjCostDia.TxtAmount;
 
-    /// <summary>The font of the captions; null uses the host's default.</summary>
+    /// <summary>The font of the item count; null uses the host's default.</summary>
     public Font? Font
     {
-        get => TxtCost.Font;
-        set
-        {
-            TxtCost.Font = value;
-            TxtItemNum.Font = value;
-        }
+        get => TxtItemNum.Font;
+        set => TxtItemNum.Font = value;
     }
 
     /// <summary>Shows the diamond price without hint items, the item badge and count with some.</summary>
@@ -74,21 +73,10 @@ public sealed class HintMgr : Button
         TavEventMgr.Register<TavEventParaItemShow>(UpdateHintShow);
         var art = Host!.Art;
         Sprite = art.Get(BoardArt.ButtonHint);
-        ImgDia.Sprite = art.Contains("Ui/gem") ? art.Get("Ui/gem") : null;
-        TxtCost.Text = TavMgr.GetInstance().CostHint.ToString();
+        ObjCostDia.Amount = TavMgr.GetInstance().CostHint;
     }
 
     protected override void OnDestroy() => TavEventMgr.UnRegister<TavEventParaItemShow>(UpdateHintShow);
 
     protected override void OnStart() => UpdateItemTxt();
-
-    private static Label Caption(string name, Vector2 at, HorizontalAlign align) => new(name)
-    {
-        FontSize = 24f,
-        Color = Palette.Light,
-        AnchoredPosition = at,
-        SizeDelta = new Vector2(70f, 30f),
-        HorizontalAlign = align,
-        VerticalAlign = VerticalAlign.Middle,
-    };
 }

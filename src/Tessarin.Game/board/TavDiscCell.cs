@@ -27,6 +27,21 @@ public sealed class TavDiscCell : Node
     private const float _scale = 1f;
     private const float _letterSize = 7f, _scoreSize = 2.6f;
 
+    // Two-digit points (Q, Z) take more of the corner: the letter moves up and left and the points shrink into the
+    // corner, so the two stay apart. The letter chooser draws its tiles the same way.
+    private const float _wideScoreSize = 2.2f;
+    private static readonly Vector2 _letterAt = new(0f, TileBody.FaceCenterOffset + 0.01f);
+
+    /// <summary>Where the points' centre sits, in world units from the tile's centre.</summary>
+    internal static readonly Vector2 ScoreAt = new(0.46f, -0.42f);
+
+    /// <summary>How far two-digit points move the letter, in world units (a tile picture is 1.24).</summary>
+    internal static readonly Vector2 WideLetterShift = new(-0.08f, 0.02f);
+    private static readonly Vector2 _wideScoreShift = new(0.03f, 0f);
+
+    /// <summary>The size of two-digit points against one digit's.</summary>
+    internal const float WideScoreShrink = _wideScoreSize / _scoreSize;
+
     private readonly SpriteNode _bg = new("Bg");
     private readonly TextNode _txtLetter = new("TxtLetter");
     private readonly TextNode _txtScore = new("TxtScore");
@@ -46,14 +61,12 @@ public sealed class TavDiscCell : Node
         AddChild(_bg);
         AddChild(_txtLetter);
         AddChild(_txtScore);
-        _txtLetter.LocalPosition = new Vector2(0f, TileBody.FaceCenterOffset + 0.01f);
         _txtLetter.FontSize = _letterSize;
-        _txtScore.FontSize = _scoreSize;
         _txtScore.Size = new Vector2(0.4f, 0.26f);
         _txtScore.Pivot = new Vector2(1f, 0f);
         _txtScore.HorizontalAlign = HorizontalAlign.Right;
         _txtScore.VerticalAlign = VerticalAlign.Bottom;
-        _txtScore.LocalPosition = new Vector2(0.46f, -0.42f);
+        ArrangeText();
         Collider = new BoxCollider(new Vector2(1.12f, 1.14f)) { Offset = new Vector2(0f, 0.02f) };
         SetOrder(false);
     }
@@ -189,6 +202,14 @@ public sealed class TavDiscCell : Node
         ObjShan.SortingOrder = high ? 31 : 13;
     }
 
+    /// <summary>A brief blush of <paramref name="tint"/> over the tile (a refused word); its place and size are left alone.</summary>
+    public void Blush(Color tint)
+    {
+        Tweens.Kill(_bg);
+        _bg.Color = Color.White;
+        _bg.Tweens().ColorTo(tint, 0.08f).Then().Wait(0.25f).Then().ColorTo(Color.White, 0.2f);
+    }
+
     /// <summary>Tilts the tile at once.</summary>
     public void SetRotationZ(float degrees) => LocalRotation = degrees;
 
@@ -256,6 +277,15 @@ public sealed class TavDiscCell : Node
         _txtLetter.Color = color;
         _txtScore.Text = letter.Length == 0 ? "" : score.ToString();
         _txtScore.Color = color;
+        ArrangeText();
+    }
+
+    private void ArrangeText()
+    {
+        var wide = _txtScore.Text.Length > 1;
+        _txtLetter.LocalPosition = wide ? _letterAt + WideLetterShift : _letterAt;
+        _txtScore.LocalPosition = wide ? ScoreAt + _wideScoreShift : ScoreAt;
+        _txtScore.FontSize = wide ? _wideScoreSize : _scoreSize;
     }
 
     private Sequence PopIn(float growth)

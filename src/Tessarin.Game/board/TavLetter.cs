@@ -35,6 +35,13 @@ public sealed class TavLetter : Node
     private const float _gearSpeed = 36f;
     private const float _placedScale = 0.62f;
     private const float _labelSize = 2.5f, _letterSize = 4f, _scoreSize = 1.8f;
+
+    // Where letter and points sit, empty or previewed and placed; two-digit points (Q, Z) take more of the corner, so
+    // the letter moves up and left and the points shrink into the corner.
+    private const float _wideScoreSize = 1.5f;
+    private static readonly Vector2 _previewLetterAt = Vector2.Zero, _previewScoreAt = new(0f, -0.22f);
+    private static readonly Vector2 _placedLetterAt = new(0f, -0.05f), _placedScoreAt = new(0f, -0.2f);
+    private static readonly Vector2 _wideLetterShift = new(-0.07f, 0.03f), _wideScoreShift = new(0.05f, 0f);
     private static readonly Vector2 _size = new(0.7f, 0.7f);
 
     private readonly SpriteNode _bg = new("Bg") { SortingOrder = 0 };
@@ -93,8 +100,6 @@ public sealed class TavLetter : Node
         _bg.LocalPosition = Vector2.Zero;
         _bg.SetUniformScale(1f);
         _content.LocalPosition = Vector2.Zero;
-        _txtLetter.LocalPosition = Vector2.Zero;
-        _txtScore.LocalPosition = new Vector2(0f, -0.22f);
         var kind = _data.LetterTy;
         _bg.Sprite = Art(BoardArt.SlotName(CheckIsMove() ? TavLetterTy.Nor : kind));
         Dot.Sprite = IsBonus(kind) ? Art(BoardArt.DotName(kind)) : null;
@@ -126,6 +131,7 @@ public sealed class TavLetter : Node
             _txtLetter.Color = _isPlaced ? SkinColor : DefaultColor;
             _txtScore.Text = score.ToString();
             _txtScore.SetActive(true);
+            ArrangeText();
             if (CheckIsMove() && !_isPlaced)
                 _bg.Sprite = Art(BoardArt.SlotName(_data.LetterTy));
             _gear.SetActive(false);
@@ -178,8 +184,7 @@ public sealed class TavLetter : Node
         _bg.SetUniformScale(_placedScale);
         _bg.LocalPosition = new Vector2(0f, -0.015f);
         _content.LocalPosition = new Vector2(0f, 0.03f);
-        _txtLetter.LocalPosition = new Vector2(0f, -0.05f);
-        _txtScore.LocalPosition = new Vector2(0f, -0.2f);
+        ArrangeText();
         _txtLetter.Color = SkinColor;
         _txtScore.Color = SkinColor;
         _gear.SetActive(false);
@@ -208,10 +213,20 @@ public sealed class TavLetter : Node
         _txtLetter.Color = fixedLetter ? (_isPlaced ? SkinColor : DefaultColor) : Color.White;
         _txtScore.Text = _score.ToString();
         _txtScore.SetActive(fixedLetter && _score != 0);
-        _txtScore.FontSize = _scoreSize;
+        ArrangeText();
         if (CheckIsMove() && !_isPlaced)
             _bg.Sprite = Art(BoardArt.SlotName(TavLetterTy.Nor));
         _gear.SetActive(CheckIsMove() && !_isPlaced);
+    }
+
+    private void ArrangeText()
+    {
+        var wide = _txtScore.ActiveSelf && _txtScore.Text.Length > 1;
+        var letterAt = _isPlaced ? _placedLetterAt : _previewLetterAt;
+        var scoreAt = _isPlaced ? _placedScoreAt : _previewScoreAt;
+        _txtLetter.LocalPosition = wide ? letterAt + _wideLetterShift : letterAt;
+        _txtScore.LocalPosition = wide ? scoreAt + _wideScoreShift : scoreAt;
+        _txtScore.FontSize = wide ? _wideScoreSize : _scoreSize;
     }
 
     private Sprite Art(string name) => BoardSprites.Get(this, name);

@@ -19,7 +19,12 @@ namespace Tessarin.Game.Board;
 public sealed class TavMagnum : UINode
 {
     private const int _columns = 7;
-    private const float _cell = 78f, _pitch = 84f;
+    private const float _cell = 78f, _pitch = 84f, _scoreSize = 17f;
+    // A cell is a tile picture: world units of a rack tile scale to it.
+    private const float _unit = _cell / (TileBody.Size / 100f);
+    // The points end at the right edge of the tile's body (112 of the picture's 124) at a rack tile's height.
+    private const float _scoreWidth = 28f, _bodyHalfWidth = _cell * 112f / TileBody.Size / 2f;
+    private static readonly Vector2 _letterAt = new(0f, 5f), _scoreAt = new(_bodyHalfWidth - _scoreWidth / 2f, TavDiscCell.ScoreAt.Y * _unit);
     private static readonly Vector2 _panelSize = new(660f, 520f);
 
     private readonly List<Label> _txtLetter = [];
@@ -61,17 +66,17 @@ public sealed class TavMagnum : UINode
             {
                 FontSize = 44f,
                 Color = Palette.LetterInk,
-                AnchoredPosition = new Vector2(0f, 5f),
+                AnchoredPosition = _letterAt,
                 SizeDelta = new Vector2(_cell, _cell),
                 HorizontalAlign = HorizontalAlign.Center,
                 VerticalAlign = VerticalAlign.Middle,
             }));
             _txtScore.Add(cell.AddChild(new Label("TxtScore")
             {
-                FontSize = 17f,
+                FontSize = _scoreSize,
                 Color = Palette.LetterInk,
-                AnchoredPosition = new Vector2(24f, -22f),
-                SizeDelta = new Vector2(28f, 20f),
+                AnchoredPosition = _scoreAt,
+                SizeDelta = new Vector2(_scoreWidth, 20f),
                 HorizontalAlign = HorizontalAlign.Right,
                 VerticalAlign = VerticalAlign.Middle,
             }));
@@ -104,6 +109,15 @@ public sealed class TavMagnum : UINode
 
     /// <summary>The points shown, one per cell.</summary>
     public IReadOnlyList<Label> txtScore => _txtScore;
+
+    // Two-digit points (Q, Z) shrink and move the letter up and left as on a rack tile, scaled to a cell.
+    private static void ArrangeText(Label letter, Label score)
+    {
+        if (score.Text.Length < 2)
+            return;
+        letter.AnchoredPosition = _letterAt + TavDiscCell.WideLetterShift * _unit;
+        score.FontSize = _scoreSize * TavDiscCell.WideScoreShrink;
+    }
 
     /// <summary>The font of the letters; null uses the host's default.</summary>
     public Font? Font { get; set; }
@@ -159,6 +173,7 @@ public sealed class TavMagnum : UINode
             _txtLetter[i].Font = Font;
             _txtScore[i].Text = TavUtil.GetLetterScore(letter).ToString();
             _txtScore[i].Font = Font;
+            ArrangeText(_txtLetter[i], _txtScore[i]);
         }
         _panel.SetUniformScale(0.85f);
         _panel.Tweens().ScaleTo(1.04f, 0.12f).Then().ScaleTo(1f, 0.08f);

@@ -7,6 +7,7 @@ using Tessarin.Game.Board.Art;
 using Tessarin.Game.Data;
 using Tessarin.Game.Platform;
 using Tessarin.Game.Services;
+using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
 
 namespace Tessarin.Game.Board;
@@ -42,17 +43,7 @@ public sealed class TavSwap : UINode
             HorizontalAlign = HorizontalAlign.Center,
             VerticalAlign = VerticalAlign.Middle,
         });
-        TxtCost = BtnSwapDia.AddChild(new Label("TxtCost")
-        {
-            Text = _costDia.ToString(),
-            FontSize = 24f,
-            Color = Palette.Light,
-            AnchoredPosition = new Vector2(10f, -62f),
-            SizeDelta = new Vector2(70f, 30f),
-            HorizontalAlign = HorizontalAlign.Left,
-            VerticalAlign = VerticalAlign.Middle,
-        });
-        ImgCostDia = BtnSwapDia.AddChild(new Image("ImgCostDia") { SizeDelta = new Vector2(30f, 30f), AnchoredPosition = new Vector2(-14f, -62f), RaycastTarget = false });
+        ObjCost = BtnSwapDia.AddChild(new PriceTag("ObjCost", _costDia, 30f) { AnchoredPosition = new Vector2(0f, -62f) });
         BtnSwap.Click += OnSwapNorClip;
         BtnSwapDia.Click += OnSwapDiaClip;
         ResetLeftTime();
@@ -73,24 +64,17 @@ public sealed class TavSwap : UINode
     /// <summary>The "FREE" mark, hidden when swapping is switched off.</summary>
     public Label ObjMag { get; }
 
-    /// <summary>The price on the paid button.</summary>
-    public Label TxtCost { get; }
-
-    /// <summary>The diamond next to the price.</summary>
-    public Image ImgCostDia { get; }
+    /// <summary>The price under the paid button.</summary>
+    public PriceTag ObjCost { get; }
 
     /// <summary>The greyed picture of the free button.</summary>
     public Sprite? SprSwapGray { get; private set; }
 
-    /// <summary>The font of the captions; null uses the host's default.</summary>
+    /// <summary>The font of the "FREE" mark; null uses the host's default.</summary>
     public Font? Font
     {
         get => ObjMag.Font;
-        set
-        {
-            ObjMag.Font = value;
-            TxtCost.Font = value;
-        }
+        set => ObjMag.Font = value;
     }
 
     /// <summary>Free swaps left in this round.</summary>
@@ -162,6 +146,5 @@ public sealed class TavSwap : UINode
         SprSwapGray = art.Get(BoardArt.ButtonSwapGray);
         if (!BtnSwap.Interactable)
             BtnSwap.DisabledSprite = SprSwapGray;
-        ImgCostDia.Sprite = art.Contains("Ui/gem") ? art.Get("Ui/gem") : null;
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Tessarin.Game.Platform;
+using Tessarin.Game.Rules;
 using Tessarin.Game.Services;
 
 namespace Tessarin.Game.Data;
@@ -53,14 +54,17 @@ public sealed partial class GameData
         return d;
     }
 
-    /// <summary>Applies the confirmed difference to <see cref="dataOld"/> and clears it; nothing when none is pending.</summary>
-    public void PatchData()
+    /// <summary>
+    /// Applies a difference the server confirmed, <paramref name="sent"/>, to <see cref="dataOld"/>: the current level,
+    /// each level entry by position (appended past the end), and the copied balances. Nothing for null.
+    /// </summary>
+    public void PatchData(SaveData? sent)
     {
-        if (diff is null)
+        if (sent is null)
             return;
-        dataOld.curLevel = diff.curLevel;
+        dataOld.curLevel = sent.curLevel;
         var old = dataOld.levels ??= [];
-        foreach (var e in diff.levels ?? [])
+        foreach (var e in sent.levels ?? [])
         {
             var i = e.level - 1;
             if (i >= 0 && i < old.Count)
@@ -68,28 +72,38 @@ public sealed partial class GameData
             else
                 old.Add(e);
         }
-        dataOld.diamond = diff.diamond;
-        dataOld.items = diff.items;
-        dataOld.dailyLevel = diff.dailyLevel;
-        dataOld.boxLevel = diff.boxLevel;
-        dataOld.boxScore = diff.boxScore;
-        dataOld.noAds = diff.noAds;
-        diff = null;
+        dataOld.diamond = sent.diamond;
+        dataOld.items = sent.items;
+        dataOld.dailyLevel = sent.dailyLevel;
+        dataOld.boxLevel = sent.boxLevel;
+        dataOld.boxScore = sent.boxScore;
+        dataOld.noAds = sent.noAds;
     }
 
-    /// <summary>Sends the difference to the server; without <paramref name="force"/> only when the record is marked changed.</summary>
+    /// <summary>
+    /// Sends the difference to the server; without <paramref name="force"/> only when the record is marked changed.
+    /// Each upload keeps the difference it sent (its items copied, since the balances go on changing), so its
+    /// confirmation marks as saved exactly what it carried, whatever other uploads are in flight.
+    /// </summary>
     public void Upload(bool force)
     {
         if (!force && !isDirty)
             return;
-        diff = CompareData();
-        NetMgr.Instance.UploadData(SaveFileCodec.EncodeJson(diff), UploadCallback);
+        var sent = CompareData();
+        sent.items = [.. (sent.items ?? []).Select(e => new TavItemInfo(e.id, e.num))];
+        diff = sent;
+        NetMgr.Instance.UploadData(SaveFileCodec.EncodeJson(sent), _ => UploadCallback(sent));
     }
 
-    /// <summary>The server accepted the upload: patch the confirmed copy and write the backup.</summary>
-    public void UploadCallback(JsonNode? answer)
+    /// <summary>
+    /// The server accepted the upload of <paramref name="sent"/>: patch the confirmed copy with it and write the
+    /// backup. The latest upload in flight (<see cref="diff"/>) is cleared once its own confirmation arrives.
+    /// </summary>
+    public void UploadCallback(SaveData? sent)
     {
-        PatchData();
+        PatchData(sent);
+        if (ReferenceEquals(diff, sent))
+            diff = null;
         SaveOld();
     }
 }

@@ -51,9 +51,12 @@ public static class SaveCheck
     {
         var fix = new Repairs();
         var low = Lowest(role);
-        fix.Clamp("curLevel", ref d.curLevel, low, bounds.Levels ?? int.MaxValue);
+        fix.Clamp("curLevel", ref d.curLevel, low, int.MaxValue);
         fix.Clamp("diamond", ref d.diamond, 0, MaxCount);
         RepairLevels(fix, d.levels, bounds.Levels);
+        // A level past the table unlocks nothing it holds: the player goes on after the last level played.
+        if (bounds.Levels is { } levelCount && d.curLevel > levelCount)
+            fix.Set("curLevel", ref d.curLevel, Math.Clamp((d.levels?.Max(e => (int?)e.level) ?? 0) + 1, Math.Min(1, levelCount), levelCount));
         RepairItems(fix, d.items);
         fix.Pieces("frames", d.frames, id => id >= 1 && id <= GameData.FRAME_PIECE_TOTAL_LIST.Count ? GameData.FRAME_PIECE_TOTAL_LIST[id - 1] : null);
         fix.Clamp("boxLevel", ref d.boxLevel, low, bounds.StarBoxes ?? int.MaxValue);

@@ -1,4 +1,3 @@
-using Tessarin.Game.Data;
 using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
 
@@ -56,7 +55,7 @@ public sealed class ShopCellInfo
 
     private static readonly DateTime _epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    public ShopCellInfo(ShopTy ty, int awardNum, float price, string showPrice, string productId, int idx,
+    public ShopCellInfo(ShopTy ty, int awardNum, decimal price, string showPrice, string productId, int idx,
         ShopCellMask mask, ShopLimTimeParameter? limTimeInfo, ShopLimFixParameter? limFixInfo, float discount)
     {
         Ty = ty;
@@ -85,8 +84,8 @@ public sealed class ShopCellInfo
     public float Height { get; }
     /// <summary>Amount credited (1 for bundles, offers and remove-ads); the piggy bank's content when listed.</summary>
     public int AwardNum { get; set; }
-    /// <summary>Price in dollars.</summary>
-    public float Price { get; }
+    /// <summary>Price in dollars, exact to the cent.</summary>
+    public decimal Price { get; }
     /// <summary>Price label; the store's localized price once it is ready (fixed products).</summary>
     public string ShowPrice { get; set; }
     public string ProductId { get; }

@@ -43,6 +43,14 @@ public sealed class TavChangeSceneData(int level, GameTy type)
         ChangeScene();
     }
 
+    /// <summary>Enters map level <paramref name="level"/> as a fresh play, not a retry (the menu's play, the first-play panel).</summary>
+    public void EnterGame(int level)
+    {
+        IsRetry = false;
+        IsFail = false;
+        SetNextLevel(level, GameTy.Nor);
+    }
+
     /// <summary>The scene that plays a game type.</summary>
     public static string SceneOf(GameTy t) => t switch
     {

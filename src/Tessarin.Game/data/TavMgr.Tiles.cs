@@ -10,7 +10,7 @@ public partial class TavMgr
     /// <summary>The tile skins; skin n draws the picture "Tiles/tile" + n.</summary>
     public static readonly IReadOnlyList<TileDef> tileConfig =
     [
-        new(1, "default", 1, new Color(96, 27, 50)),
+        new(1, "Default", 1, new Color(96, 27, 50)),
         new(2, "Aquamarine", 5, _white),
         new(3, "Amethyst", 10, _white),
         new(4, "Pink crystal", 15, new Color(180, 0, 123)),

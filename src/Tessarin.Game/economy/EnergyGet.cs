@@ -15,17 +15,18 @@ namespace Tessarin.Game.Economy;
 
 /// <summary>
 /// The energy popup: the balance, the countdown to the next energy, and the ways to get more (earn it with three
-/// stars on the map, or watch a video); at a full balance it says so instead. Created under the UI root.
+/// stars on the map, buy it, or watch a video); at a full balance it says so instead. Created under the UI root.
 /// </summary>
 public sealed class EnergyGet : Popup
 {
-    /// <summary>The ways the popup offers, by the type its buttons pass (1, buying, comes with the single-product offer).</summary>
-    public const int GetByStars = 0, GetByVideo = 3;
+    /// <summary>The ways the popup offers, by the type its buttons pass.</summary>
+    public const int GetByStars = 0, GetByBuy = 1, GetByVideo = 3;
 
     private readonly Label _count;
     private readonly Label _countdown;
     private readonly UINode _ways;
     private readonly UINode _full;
+    private readonly RewardSignals _video = new();
 
     public EnergyGet()
         : base(nameof(EnergyGet))
@@ -63,14 +64,15 @@ public sealed class EnergyGet : Popup
     private UINode AddWays()
     {
         var ways = Panel.AddChild(new UINode("Ways") { SizeDelta = new Vector2(560f, 300f), AnchoredPosition = new Vector2(0f, -150f) });
-        AddWay(ways, GetByStars, 60f, "Ui/star", TextDef.EnergyDescs[GetByStars], "PLAY", "Ui/button_primary");
-        AddWay(ways, GetByVideo, -90f, "Icon/video", TextDef.EnergyDescs[GetByVideo], "+1", "Ui/button_secondary");
+        AddWay(ways, GetByStars, 120f, "Ui/star", TextDef.EnergyDescs[GetByStars], "PLAY", "Ui/button_primary");
+        AddWay(ways, GetByBuy, 0f, "Items/ItemEnergy", TextDef.EnergyDescs[GetByBuy], "+25", "Ui/button_primary");
+        AddWay(ways, GetByVideo, -120f, "Icon/video", TextDef.EnergyDescs[GetByVideo], "+1", "Ui/button_secondary");
         return ways;
     }
 
     private void AddWay(UINode ways, int type, float y, string icon, string text, string caption, string style)
     {
-        UiKit.Sliced(ways, "Ui/list_row", new Vector2(0f, y), new Vector2(560f, 124f), "Row");
+        UiKit.Sliced(ways, "Ui/list_row", new Vector2(0f, y), new Vector2(560f, 112f), "Row");
         UiKit.Picture(ways, icon, new Vector2(-224f, y + 4f), new Vector2(70f, 70f));
         UiKit.Text(ways, text, 30f, Palette.LetterInk, new Vector2(-40f, y + 4f), new Vector2(270f, 80f), HorizontalAlign.Left);
         WayButtons[type] = UiKit.Button(ways, style, new Vector2(185f, y + 2f), new Vector2(160f, 92f), caption, 36f, () => OnGetClick(type));
@@ -79,15 +81,15 @@ public sealed class EnergyGet : Popup
     protected override void OnAwake()
     {
         TavEventMgr.Register<TavEventParaItemShow>(OnItemShow);
-        AdManager.Instance.RewardComplete += OnRewardComplete;
-        AdManager.Instance.RewardFailEvent += OnRewardFail;
+        _video.RewardComplete += OnRewardComplete;
+        _video.RewardFailEvent += OnRewardFail;
     }
 
     protected override void OnDestroy()
     {
         TavEventMgr.UnRegister<TavEventParaItemShow>(OnItemShow);
-        AdManager.Instance.RewardComplete -= OnRewardComplete;
-        AdManager.Instance.RewardFailEvent -= OnRewardFail;
+        _video.RewardComplete -= OnRewardComplete;
+        _video.RewardFailEvent -= OnRewardFail;
     }
 
     protected override void OnStart()
@@ -116,8 +118,12 @@ public sealed class EnergyGet : Popup
                 SharedData.StartSceneLevel = level <= 1 ? GameData.Instance.CurLevel : level;
                 Scenes.Load("TavStart");
                 break;
+            case GetByBuy:
+                Popups.Open(PopupNames.LockDiamond, Store.LockDiamond.TyEnergy);
+                Close();
+                break;
             case GetByVideo:
-                AdManager.Instance.ShowReward(false);
+                AdManager.Instance.ShowReward(false, _video);
                 NetMgr.Instance.LogRewardAd(4);
                 break;
         }

@@ -19,8 +19,12 @@ public sealed class GameMgr(IGameMgrScreen screen, GameServices services)
     /// <summary>Level from which returning to the app asks for the app-open ad.</summary>
     public const int OpenAdLevel = 30;
 
+    /// <summary>How long the game must have been in the background for its return to ask for the app-open ad.</summary>
+    public static readonly TimeSpan OpenAdAwayTime = TimeSpan.FromSeconds(30);
+
     private Task<DependencyStatus>? _dependencyCheck;
     private IWindowState? _window;
+    private long? _pausedAt;
 
     /// <summary>Time accumulated toward the next tick.</summary>
     public float lastUpdate;
@@ -47,6 +51,8 @@ public sealed class GameMgr(IGameMgrScreen screen, GameServices services)
         SurveyMgr.Instance.RewardReceived += ShowSurveyReward;
         services.Progression.Initialize(infoLogging: false);
         _dependencyCheck = services.Messaging.CheckAndFixDependenciesAsync();
+        // Purchases that completed while nothing could credit them (the store started first) are credited now.
+        PurchaseManager.Instance.DeliverPending();
     }
 
     protected override void OnDestroy()
@@ -81,10 +87,23 @@ public sealed class GameMgr(IGameMgrScreen screen, GameServices services)
         PrefStore.Instance.Flush();
     }
 
-    /// <summary>Going to the background (true: unfocused or minimised) does nothing; coming back (false) at level 30 or more asks for the app-open ad.</summary>
+    /// <summary>
+    /// Going to the background (true: unfocused or minimised) is noted; coming back (false) at level 30 or more
+    /// after at least 30 s away asks for the app-open ad, so a quick switch to another window and back shows none.
+    /// The time away is measured on the monotonic clock, which a changed system clock does not move.
+    /// </summary>
     public void OnApplicationPause(bool paused)
     {
-        if (!paused && GameData.Instance.CurLevel >= OpenAdLevel)
+        var time = GameContext.Current.Time;
+        if (paused)
+        {
+            _pausedAt ??= time.GetTimestamp();
+            return;
+        }
+        if (_pausedAt is not { } since)
+            return;
+        _pausedAt = null;
+        if (GameData.Instance.CurLevel >= OpenAdLevel && time.GetElapsedTime(since) >= OpenAdAwayTime)
             AdManager.Instance.ShowOpen();
     }
 

@@ -32,6 +32,9 @@ public sealed class PiggyBankMgr
     /// <summary>True at the cap.</summary>
     public bool IsFull() => PiggyBankCur.val >= MAX;
 
+    /// <summary>What the shop sells the bank for: its content while unlocked, 0 while locked (then it is not listed).</summary>
+    public int ContentOnSale() => PiggyBankIsGet.val == 1 ? PiggyBankCur.val : 0;
+
     /// <summary>Adds diamonds to an unlocked bank below the cap, never beyond the cap; a locked or full bank is unchanged.</summary>
     public void AddDia(int add)
     {

@@ -17,7 +17,10 @@ public sealed class Box : UINode
     public static readonly Vector2 BarPosition = new(0f, 53f);
 
     /// <summary>Where "show" and "stage" present a box, relative to its place.</summary>
-    public static readonly Vector2 StagePosition = new(0f, 330f);
+    public static readonly Vector2 StagePosition = new(0f, 230f);
+
+    /// <summary>The box's scale on the stage: big, yet below the score line above it.</summary>
+    public const float StageScale = 1.8f;
 
     private int _id;
     private int _back;
@@ -80,7 +83,7 @@ public sealed class Box : UINode
         LastTrigger = "show";
         Tweens.Kill(this);
         this.Tweens().AnchoredMoveTo(BarPosition + StagePosition, 0.45f).SetEase(Ease.OutCubic)
-            .Join().ScaleTo(2.2f, 0.45f).SetEase(Ease.OutBack)
+            .Join().ScaleTo(StageScale, 0.45f).SetEase(Ease.OutBack)
             .Then().RotateTo(-6f, 0.08f).Then().RotateTo(6f, 0.12f).Then().RotateTo(0f, 0.08f);
     }
 
@@ -89,7 +92,7 @@ public sealed class Box : UINode
     {
         LastTrigger = "leave";
         Tweens.Kill(this);
-        this.Tweens().ScaleTo(2.5f, 0.25f).SetEase(Ease.OutQuad)
+        this.Tweens().ScaleTo(StageScale * 1.15f, 0.25f).SetEase(Ease.OutQuad)
             .Then().ScaleTo(0f, 0.6f).SetEase(Ease.InCubic)
             .Join().RotateTo(40f, 0.6f)
             .Join().FadeTo(0f, 0.6f);
@@ -103,8 +106,8 @@ public sealed class Box : UINode
         GroupAlpha = 1f;
         LocalRotation = 0f;
         AnchoredPosition = BarPosition + StagePosition + new Vector2(0f, 700f);
-        SetUniformScale(2.2f);
+        SetUniformScale(StageScale);
         this.Tweens().AnchoredMoveTo(BarPosition + StagePosition, 0.55f).SetEase(Ease.OutBack)
-            .Then().ScaleTo(new Vector2(2.5f, 1.9f), 0.12f).Then().ScaleTo(2.2f, 0.2f).SetEase(Ease.OutBack);
+            .Then().ScaleTo(new Vector2(StageScale * 1.15f, StageScale * 0.85f), 0.12f).Then().ScaleTo(StageScale, 0.2f).SetEase(Ease.OutBack);
     }
 }

@@ -83,6 +83,10 @@ public static class ModeScenes
         build();
     }
 
+    /// <summary>Draws the pictures not drawn yet side by side on workers and waits for them (a screen about to show them).</summary>
+    internal static void DrawSideBySide(ArtRegistry art, IEnumerable<string> pictures) =>
+        Task.WaitAll([.. pictures.Where(art.Contains).Select(art.Prefetch)]);
+
     /// <summary>The application controller as the mode scenes hold it.</summary>
     public static GameMgr CreateGameMgr()
     {
@@ -121,4 +125,14 @@ public static class ModeScenes
         scene.RootCanvas.AddChild(game);
         scene.RootCanvas.AddChild(ui);
     }
+
+    /// <summary>
+    /// Builds a scene of another mode the way these are built: once <paramref name="pictures"/> are drawn, with the
+    /// application controller and the screen adaptation, which <paramref name="build"/> receives.
+    /// </summary>
+    internal static void BuildDrawn(Scene scene, IEnumerable<string> pictures, Action<AdaptiveCamera> build) =>
+        Drawn(scene, pictures, () => build(Prepare(scene)));
+
+    /// <summary>The pictures a board screen shows first: board, slots, the tile skin in use and the top bar.</summary>
+    internal static IEnumerable<string> BoardPictures(Scene scene) => LevelPictures(scene);
 }

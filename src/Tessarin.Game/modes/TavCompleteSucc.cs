@@ -2,11 +2,13 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Tessarin.Engine.Core;
+using Tessarin.Engine.Graphics;
 using Tessarin.Engine.Hosting;
 using Tessarin.Engine.Tweening;
 using Tessarin.Engine.UI;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
+using Tessarin.Game.Economy.Piggy;
 using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
 using Tessarin.Game.Shell;
@@ -33,7 +35,6 @@ public sealed class TavCompleteSucc : UINode
     private static readonly Vector2 _piggyFrom = new(720f, 185f), _piggyTo = new(273f, 185f);
 
     private readonly TavLevelComplete _scene;
-    private readonly ShadowLabel _piggyCount;
 
     public TavCompleteSucc(TavLevelComplete scene)
         : base(nameof(TavCompleteSucc))
@@ -77,14 +78,13 @@ public sealed class TavCompleteSucc : UINode
         textUnlock.SetActive(false);
 
         PiggyBankParent = AddChild(new UINode("PiggyBankParent") { SizeDelta = SizeDelta });
-        ObjPiggyBank = PiggyBankParent.AddChild(new UINode("ObjPiggyBank") { AnchoredPosition = _piggyFrom, SizeDelta = new Vector2(170f, 150f) });
-        UiKit.Picture(ObjPiggyBank, "Icon/piggy", Vector2.Zero, new Vector2(160f, 140f));
-        _piggyCount = UiKit.Title(ObjPiggyBank, "", 30f, Palette.Light, new Vector2(0f, -80f), new Vector2(160f, 40f), "Count");
+        ObjPiggyBank = PiggyBankParent.AddChild(new Button("ObjPiggyBank") { AnchoredPosition = _piggyFrom, SizeDelta = new Vector2(170f, 150f), Color = Color.White.WithAlpha(0f) });
+        ObjPiggyBank.Click += OnPiggyBankClick;
+        BtnPiggyBank = ObjPiggyBank.AddChild(new BtnPiggyBank());
 
         buttonRetry = UiKit.Button(this, "Ui/button_secondary", new Vector2(-160f, -430f), new Vector2(280f, 120f), "", 0f, OnRetryClick, "buttonRetry");
         UiKit.Picture(buttonRetry, "Icon/retry", new Vector2(-76f, 8f), new Vector2(56f, 56f));
-        UiKit.Picture(buttonRetry, "Ui/gem", new Vector2(30f, 8f), new Vector2(46f, 46f));
-        UiKit.Title(buttonRetry, TavMgr.RetryNeedDiamond.ToString(CultureInfo.InvariantCulture), 38f, Palette.Light, new Vector2(84f, 8f), new Vector2(70f, 50f));
+        buttonRetry.AddChild(new PriceTag("Price", TavMgr.RetryNeedDiamond, 46f) { AnchoredPosition = new Vector2(40f, 8f) });
         buttonNext = UiKit.Button(this, SprNexts[0], new Vector2(160f, -430f), new Vector2(280f, 120f), "", 0f, OnNextClick, "buttonNext");
         BtnNext = buttonNext;
         UiKit.Title(buttonNext, "NEXT", 46f, Palette.Light, new Vector2(-10f, 8f), new Vector2(170f, 60f));
@@ -124,7 +124,12 @@ public sealed class TavCompleteSucc : UINode
 
     public UINode energyFlyStart { get; }
     public UINode energyFlyEnd { get; }
-    public UINode ObjPiggyBank { get; }
+    /// <summary>The piggy bank that slides in on a first win; a tap opens its popup.</summary>
+    public Button ObjPiggyBank { get; }
+
+    /// <summary>The bank's content and full marker on <see cref="ObjPiggyBank"/>.</summary>
+    public BtnPiggyBank BtnPiggyBank { get; }
+
     public UINode PiggyBankParent { get; }
 
     /// <summary>Stars shown in the bar.</summary>
@@ -175,11 +180,11 @@ public sealed class TavCompleteSucc : UINode
         ObjNextEnergy.SetActive(energyIcon);
     }
 
-    private void SetButtons(bool shown)
+    private void SetButtons(bool shown, bool settled = true)
     {
         buttonNext.SetActive(shown);
         buttonRetry.SetActive(shown);
-        IsSettled = shown;
+        IsSettled = shown && settled;
         if (shown)
             PopIn(buttonNext, buttonRetry);
     }
@@ -245,7 +250,6 @@ public sealed class TavCompleteSucc : UINode
 
         if (CheckAward())
         {
-            TitleLevel.SetActive(false);
             box.Show();
             yield return Wait(0.5f);
             box.Open();
@@ -306,7 +310,7 @@ public sealed class TavCompleteSucc : UINode
     {
         var bank = PiggyBankMgr.Instance();
         ObjPiggyBank.SetActive(true);
-        _piggyCount.Text = bank.PiggyBankCur.val.ToString(CultureInfo.InvariantCulture);
+        BtnPiggyBank.Refresh();
         ObjPiggyBank.AnchoredPosition = _piggyFrom;
         ObjPiggyBank.Tweens().AnchoredMoveTo(_piggyTo, 0.5f).SetEase(Ease.OutCubic);
         yield return Wait(0.5f);
@@ -338,10 +342,14 @@ public sealed class TavCompleteSucc : UINode
         });
     }
 
-    private void Landed()
+    // The bank's button refreshes itself on the event.
+    private void Landed() => TavEventMgr.Send(new EventUpdatePiggyBank());
+
+    /// <summary>The piggy bank was tapped: its popup opens.</summary>
+    public void OnPiggyBankClick()
     {
-        _piggyCount.Text = PiggyBankMgr.Instance().PiggyBankCur.val.ToString(CultureInfo.InvariantCulture);
-        TavEventMgr.Send(new EventUpdatePiggyBank());
+        TavMgr.GetInstance().PlayAudio(TavSound.ButtonForwards);
+        Popups.Open(PopupNames.PiggyBank);
     }
 
     /// <summary>Moves the bar by <paramref name="score"/> stars of the box the panel opened with, a little each frame.</summary>
@@ -371,10 +379,12 @@ public sealed class TavCompleteSucc : UINode
     public void AwardClaimed()
     {
         AwardPanelOpened = null;
+        // The screen stays whole while the next box is staged: the player may go on at once.
+        SetButtons(true, settled: false);
         StartRoutine(FinaleStage());
     }
 
-    /// <summary>The old box leaves, the next box is staged, then the bar shows the new box and the buttons come back.</summary>
+    /// <summary>The old box leaves, the next box is staged, then the bar shows the new box; the screen stays up throughout.</summary>
     public IEnumerator FinaleStage()
     {
         var gd = GameData.Instance;
@@ -383,9 +393,6 @@ public sealed class TavCompleteSucc : UINode
         yield return Wait(2f);
 
         box.Close();
-        panel.SetActive(false);
-        textScore.SetActive(false);
-        objBar.SetActive(false);
         box.Leave();
         yield return Wait(1.1f);
 
@@ -396,6 +403,8 @@ public sealed class TavCompleteSucc : UINode
         nextBox.Stage();
         yield return Wait(0.95f);
 
+        // The unlock line takes the ribbon's place for its moment.
+        TitleLevel.SetActive(false);
         textUnlock.SetActive(true);
         imgSun.SetActive(true);
         yield return WaitFrame();
@@ -410,11 +419,8 @@ public sealed class TavCompleteSucc : UINode
         imgSun.SetActive(false);
         nextBox.SetActive(false);
         box.SetActive(true);
-        textScore.SetActive(true);
-        objBar.SetActive(true);
-        panel.SetActive(true);
         TitleLevel.SetActive(true);
-        SetButtons(true);
+        IsSettled = true;
     }
 
     /// <summary>The bar of box <paramref name="n"/>: the stars already in it over its need.</summary>

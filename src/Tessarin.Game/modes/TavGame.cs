@@ -212,7 +212,10 @@ public sealed class TavGame : Node
     /// <summary>Normal or escape level.</summary>
     public LevelTy GetLevelTy() => _curLevel.LevelType;
 
-    /// <summary>Entering the level: the retry offers after a bought retry, otherwise the interstitial from level 25 on.</summary>
+    /// <summary>
+    /// Entering the level: after a bought retry the bundle offer (on the level's first retry; later retries may bring
+    /// the bonus box, from its place) and the interstitial, otherwise the interstitial from level 25 on.
+    /// </summary>
     public void CheckShowAd()
     {
         var sd = TavMgr.GetInstance().Scenedata;
@@ -220,8 +223,6 @@ public sealed class TavGame : Node
         {
             if (sd.IsFirst)
                 UiMgr.ShowFixShop();
-            else
-                UiMgr.ShowPlane();
             AdManager.Instance.ShowInterstitial();
         }
         else if (_curLevel.LevIndex >= 25)

@@ -36,9 +36,28 @@ public sealed class TavLevelComplete : UINode
         ObjFail = body.AddChild(new TavCompleteFail(this));
         ObjSucc.SetActive(false);
         ObjFail.SetActive(false);
-        FeatureSlots = SlotPlace.AddPlaces(body,
-            [(SlotNames.ResultRankStrip, new Vector2(0f, -470f)), (SlotNames.ResultRankButton, new Vector2(290f, 420f)), (SlotNames.ResultPiggyBank, new Vector2(-290f, 420f))]);
+        // The rank button and the bank stand at the sides between the stars and the title, where neither panel
+        // reaches (nor the bank flying in to beside the stars); the ranking strip runs under the panels' buttons.
+        var rank = SlotPlace.AddPlaces(body, RankButtonSize, [(SlotNames.ResultRankButton, new Vector2(-318f, 300f))]);
+        rank[0].SetUniformScale(RankButtonScale);
+        var placed = SlotPlace.AddPlaces(body, RankStripSize, [(SlotNames.ResultRankStrip, new Vector2(0f, -560f))])
+            .Concat(rank)
+            .Concat(SlotPlace.AddPlaces(body, new Vector2(SideButton, SideButton), [(SlotNames.ResultPiggyBank, new Vector2(318f, 312f))]))
+            .ToDictionary(p => p.Name);
+        FeatureSlots = [.. SlotNames.Result.Select(slot => placed[slot])];
     }
+
+    /// <summary>Side of the bank's place, in canvas units.</summary>
+    public const float SideButton = 90f;
+
+    /// <summary>The rank button's place, the size of the menu's, shown smaller here to fit beside the score.</summary>
+    public static readonly Vector2 RankButtonSize = new(124f, 140f);
+
+    /// <summary>See <see cref="RankButtonSize"/>.</summary>
+    public const float RankButtonScale = 0.8f;
+
+    /// <summary>The ranking strip's place under the panels' buttons, as wide as the screen.</summary>
+    public static readonly Vector2 RankStripSize = new(750f, 134f);
 
     /// <summary>The places the features fill (<see cref="SlotNames.Result"/>), hidden until their feature opens.</summary>
     public IReadOnlyList<SlotPlace> FeatureSlots { get; }
@@ -102,13 +121,8 @@ public sealed class TavLevelComplete : UINode
     public void BuyRetry(bool failed)
     {
         var mgr = TavMgr.GetInstance();
-        if (GameData.Instance.Diamond < TavMgr.RetryNeedDiamond)
-        {
-            GameMgr.GetInstance()?.ShowShop();
+        if (!LevelItems.PayRetry())
             return;
-        }
-        TavEventMgr.Send(new TavEventParaDiamond { add = -TavMgr.RetryNeedDiamond, IsPlayAc = true });
-        NetMgr.Instance.LogDiamond(-TavMgr.RetryNeedDiamond, 9);
         MyAnalytics.LogLevelData(Data.CurGameLevel, "retry");
         mgr.PlayAudio(TavSound.ButtonForwards);
         if (failed)
@@ -125,11 +139,12 @@ public sealed class TavLevelComplete : UINode
     }
 }
 
-/// <summary>The loss panel: the pass score that was missed and a retry for diamonds.</summary>
+/// <summary>The loss panel: the pass score that was missed, what a retry deals, and the retry for diamonds.</summary>
 public sealed class TavCompleteFail : UINode
 {
     private readonly TavLevelComplete _scene;
     private readonly Label _need;
+    private readonly Label _tip;
 
     public TavCompleteFail(TavLevelComplete scene)
         : base(nameof(TavCompleteFail))
@@ -143,21 +158,31 @@ public sealed class TavCompleteFail : UINode
         UiKit.Picture(panel, "Map/star_socket", new Vector2(0f, 110f), new Vector2(130f, 130f));
         UiKit.Picture(panel, "Map/star_socket", new Vector2(150f, 90f), new Vector2(110f, 110f));
         _need = UiKit.Text(panel, "", 34f, Palette.LetterInk, new Vector2(0f, -40f), new Vector2(540f, 60f), name: "TxtNeed");
-        UiKit.Text(panel, "Try again with a new rack!", 28f, Palette.BiscuitDeep, new Vector2(0f, -100f), new Vector2(540f, 50f));
-        buttonRetry = UiKit.Button(this, "Ui/button_primary", new Vector2(0f, -330f), new Vector2(400f, 130f), "", 0f, OnFailClick, "buttonRetry");
-        UiKit.Picture(buttonRetry, "Icon/retry", new Vector2(-110f, 8f), new Vector2(60f, 60f));
-        UiKit.Title(buttonRetry, "RETRY", 48f, Palette.Light, new Vector2(10f, 8f), new Vector2(180f, 60f));
-        UiKit.Picture(buttonRetry, "Ui/gem", new Vector2(112f, 8f), new Vector2(48f, 48f));
-        UiKit.Title(buttonRetry, TavMgr.RetryNeedDiamond.ToString(CultureInfo.InvariantCulture), 36f, Palette.Light, new Vector2(160f, 8f), new Vector2(60f, 50f));
+        _tip = UiKit.Text(panel, "", 28f, Palette.BiscuitDeep, new Vector2(0f, -100f), new Vector2(540f, 50f), name: "TxtTip");
+        buttonRetry = UiKit.Button(this, "Ui/button_primary", new Vector2(0f, -330f), new Vector2(440f, 130f), "", 0f, OnFailClick, "buttonRetry");
+        UiKit.Picture(buttonRetry, "Icon/retry", new Vector2(-150f, 8f), new Vector2(56f, 56f));
+        UiKit.Title(buttonRetry, "RETRY", 46f, Palette.Light, new Vector2(-40f, 8f), new Vector2(170f, 60f));
+        buttonRetry.AddChild(new PriceTag("Price", TavMgr.RetryNeedDiamond, 46f) { AnchoredPosition = new Vector2(122f, 8f) });
     }
 
     public Button buttonRetry { get; }
 
     protected override void OnStart()
     {
-        var level = _scene.Data.PlayLevel;
-        _need.Text = level is null ? "" : $"Score {level.LimScore} to pass the level";
+        if (_scene.Data.PlayLevel is not { } level)
+            return;
+        _need.Text = $"Score {level.LimScore} to pass the level";
+        _tip.Text = RetryTip(level);
     }
+
+    /// <summary>
+    /// What a retry deals: a level whose every rack is its own (the first levels, escape levels, which keep one rack)
+    /// deals the same letters again; any other deals new ones.
+    /// </summary>
+    public static string RetryTip(TavLevel level) =>
+        level.LevelType == LevelTy.Scape || level.ListRounds.Count >= level.ListWords.Count
+            ? "Same letters again: find better words!"
+            : "Try again with new letters!";
 
     /// <summary>The retry button: 15 diamonds for another go at the level.</summary>
     public void OnFailClick() => _scene.BuyRetry(failed: true);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Reflection;
 using Tessarin.Engine.Core;
 using Tessarin.Engine.Tweening;
 using Tessarin.Engine.UI;
@@ -21,6 +20,7 @@ namespace Tessarin.Game.Modes;
 public sealed class TavLogin : UINode
 {
     private readonly Image _soundIcon;
+    private bool _soundShown;
 
     public TavLogin()
         : base(nameof(TavLogin))
@@ -33,31 +33,45 @@ public sealed class TavLogin : UINode
         BtnSound = UiKit.IconButton(top, "Ui/button_round", new Vector2(300f, 4f), OnSoundClick, new Vector2(96f, 96f), "BtnSound");
         _soundIcon = UiKit.Picture(BtnSound, "Icon/sound_on", new Vector2(0f, 4f), new Vector2(54f, 48f), "Icon");
 
-        Logo = UiKit.Picture(this, "Ui/logo", new Vector2(0f, 380f), new Vector2(660f, 220f));
-        UiKit.Title(this, "WORD PUZZLE", 34f, Palette.GoldLight, new Vector2(0f, 250f), new Vector2(500f, 50f), "Subtitle");
+        Logo = UiKit.Picture(this, "Ui/logo", new Vector2(0f, 400f), new Vector2(660f, 220f));
+        UiKit.Title(this, "WORD PUZZLE", 34f, Palette.GoldLight, new Vector2(0f, 265f), new Vector2(400f, 50f), "Subtitle");
 
-        BtnPlay = UiKit.Button(this, "Ui/button_primary", new Vector2(0f, 30f), new Vector2(470f, 170f), "", 0f, OnPlayClick, "BtnPlay");
+        BtnPlay = UiKit.Button(this, "Ui/button_primary", new Vector2(0f, 80f), new Vector2(470f, 170f), "", 0f, OnPlayClick, "BtnPlay");
         UiKit.Title(BtnPlay, "PLAY", 30f, Palette.GoldShadow, new Vector2(0f, 48f), new Vector2(300f, 40f), "Hint");
         TxtPlayLevel = UiKit.Title(BtnPlay, "", 66f, Palette.Light, new Vector2(0f, -2f), new Vector2(380f, 80f), "TxtPlayLevel");
         ImgEnergy = UiKit.Picture(BtnPlay, "Icon/energy", new Vector2(212f, 60f), new Vector2(64f, 77f), "ImgEnergy");
         energyFlyStop = ImgEnergy;
 
-        BtnLevels = UiKit.Button(this, "Ui/button_secondary", new Vector2(0f, -160f), new Vector2(360f, 120f), "LEVELS", 44f, OnLevelsClick, "BtnLevels");
-        BtnScape = UiKit.Button(this, "Menu/button_coral", new Vector2(0f, -300f), new Vector2(360f, 120f), "ESCAPE", 44f, OnScapeClick, "BtnScape");
+        BtnLevels = UiKit.Button(this, "Ui/button_secondary", new Vector2(0f, -100f), new Vector2(360f, 120f), "LEVELS", 44f, OnLevelsClick, "BtnLevels");
+        BtnScape = UiKit.Button(this, "Menu/button_coral", new Vector2(0f, -240f), new Vector2(360f, 120f), "ESCAPE", 44f, OnScapeClick, "BtnScape");
 
-        // The features' buttons and markers down both sides and the profile under the top bar, in set-up order.
-        FeatureSlots = SlotPlace.AddPlaces(this,
+        // The features' buttons stand in two columns beside and below the levels and escape buttons, clear of the
+        // (breathing) play button; the profile sits in the top bar between the energy and the sound.
+        var placed = SlotPlace.AddPlaces(this,
         [
-            (SlotNames.MenuDailyAward, new Vector2(-290f, 160f)), (SlotNames.MenuDailyPuzzle, new Vector2(-290f, 20f)),
-            (SlotNames.MenuTower, new Vector2(-290f, -120f)), (SlotNames.MenuPiggyBank, new Vector2(-290f, -260f)),
-            (SlotNames.MenuSilverShop, new Vector2(290f, 160f)), (SlotNames.MenuLeaderboard, new Vector2(290f, 20f)),
-            (SlotNames.MenuProfile, new Vector2(-250f, 540f)), (SlotNames.MenuSettings, new Vector2(290f, -120f)),
-            (SlotNames.MenuFirstPlay, new Vector2(0f, -460f)), (SlotNames.MenuLuckyWheel, new Vector2(290f, -260f)),
-        ]);
+            (SlotNames.MenuDailyAward, new Vector2(-SideX, SideRows[0])), (SlotNames.MenuDailyPuzzle, new Vector2(-SideX, SideRows[1])),
+            (SlotNames.MenuTower, new Vector2(-SideX, SideRows[2])), (SlotNames.MenuPiggyBank, new Vector2(-SideX, SideRows[3])),
+            (SlotNames.MenuSilverShop, new Vector2(SideX, SideRows[0])), (SlotNames.MenuLeaderboard, new Vector2(SideX, SideRows[1])),
+            (SlotNames.MenuSettings, new Vector2(SideX, SideRows[2])), (SlotNames.MenuLuckyWheel, new Vector2(SideX, SideRows[3])),
+        ])
+            .Concat(SlotPlace.AddPlaces(top, ProfileSize, [(SlotNames.MenuProfile, new Vector2(88f, 4f))]))
+            // The first play's welcome and pointers lie over the whole menu; their hook takes no room.
+            .Concat(SlotPlace.AddPlaces(this, Vector2.Zero, [(SlotNames.MenuFirstPlay, Vector2.Zero)]))
+            .ToDictionary(p => p.Name);
+        FeatureSlots = [.. SlotNames.Menu.Select(slot => placed[slot])];
 
         var bottom = UiKit.Edge(this, "BottomBar", top: false, 80f);
         TxtVersion = UiKit.Text(bottom, "", 24f, Palette.Cream.WithAlpha(0.6f), new Vector2(0f, 0f), new Vector2(300f, 40f), name: "TxtVersion");
     }
+
+    /// <summary>Distance of the two columns of feature places from the middle, in canvas units.</summary>
+    public const float SideX = 300f;
+
+    /// <summary>Heights of the rows of feature places in the two columns.</summary>
+    public static readonly float[] SideRows = [-85f, -245f, -405f, -565f];
+
+    /// <summary>The profile's place in the top bar.</summary>
+    public static readonly Vector2 ProfileSize = new(300f, 96f);
 
     public Image Logo { get; }
     public Button BtnPlay { get; }
@@ -103,22 +117,24 @@ public sealed class TavLogin : UINode
         BtnPlay.Tweens().ScaleTo(1.04f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
-    protected override void Update(float dt) => TavMgr.GetInstance().CheckTime();
+    // The settings panel can switch the sound too; the button follows it.
+    protected override void Update(float dt)
+    {
+        TavMgr.GetInstance().CheckTime();
+        if (_soundShown != SoundSwitch.IsOn)
+            UpdateSound();
+    }
 
     /// <summary>Sound button look and master volume from the stored sound switch.</summary>
     public void UpdateSound()
     {
-        var on = TavMgr.GetInstance().CurSoundSwitch.val == 1;
-        _soundIcon.Sprite = UiKit.Art(on ? "Icon/sound_on" : "Icon/sound_off");
-        Host!.Audio.MasterVolume = on ? 1f : 0f;
+        _soundShown = SoundSwitch.IsOn;
+        _soundIcon.Sprite = UiKit.Art(_soundShown ? "Icon/sound_on" : "Icon/sound_off");
+        SoundSwitch.Apply(Host!);
     }
 
     /// <summary>The application version followed by "s".</summary>
-    public void UpdateVersion()
-    {
-        var v = typeof(TavLogin).Assembly.GetName().Version ?? new Version(1, 0, 0);
-        TxtVersion.Text = $"{v.Major}.{v.Minor}.{Math.Max(0, v.Build)}s";
-    }
+    public void UpdateVersion() => TxtVersion.Text = AppVersion.Text;
 
     /// <summary>The play button's label: "LEVEL " and the reached level.</summary>
     public void UpdateLevelNor() =>
@@ -152,13 +168,7 @@ public sealed class TavLogin : UINode
     }
 
     /// <summary>Enters the reached level as a fresh play (not a retry).</summary>
-    public static void EnterGame()
-    {
-        var sd = TavMgr.GetInstance().Scenedata;
-        sd.IsRetry = false;
-        sd.IsFail = false;
-        sd.SetNextLevel(GameData.Instance.CurLevel, GameTy.Nor);
-    }
+    public static void EnterGame() => TavMgr.GetInstance().Scenedata.EnterGame(GameData.Instance.CurLevel);
 
     /// <summary>Opens the level map at the reached level.</summary>
     public void OnLevelsClick()
@@ -172,8 +182,7 @@ public sealed class TavLogin : UINode
     public void OnSoundClick()
     {
         TavMgr.GetInstance().PlayAudio(TavSound.ButtonForwards);
-        var cell = TavMgr.GetInstance().CurSoundSwitch;
-        cell.setLocal(cell.val == 1 ? 0 : 1);
+        SoundSwitch.Toggle(Host!);
         UpdateSound();
     }
 

@@ -8,6 +8,7 @@ using Tessarin.Game.Board;
 using Tessarin.Game.Board.Art;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
+using Tessarin.Game.Economy.Piggy;
 using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
 using Tessarin.Game.Services;
@@ -19,72 +20,63 @@ namespace Tessarin.Game.Modes;
 /// <summary>
 /// The controls of the level screen: hint, blank tile, swap, shuffle and reset, dictionary and back, with what
 /// each costs; the level label and the blank-tile counter; the silver-star flight; the offers and popups the level
-/// opens; and the hand-over of the result to the result scene. Panels of features that are not built yet (rate-us,
-/// profile, scoring rules, free diamonds, the bonus box) are not opened.
+/// opens; and the hand-over of the result to the result scene. The free diamonds, the bonus box, the rate-us
+/// request, the rules and the guides are features in their places; the profile panel, not built yet, is not opened.
 /// </summary>
 public sealed class TavUIMgr : UINode
 {
+    /// <summary>Side of the free-diamonds place beside the diamond counter, in canvas units.</summary>
+    public const float FreeDiamondSize = 76f;
+
+    /// <summary>Side of the small buttons and places at the ends of the star bar's line.</summary>
+    public const float SmallButton = 60f;
+
     private TavLevel _curLevel = null!;
-    private int _curShowMagNum;
-    private bool isShowPlane;
+    private BlankCounter _blanks = null!;
 
     public TavUIMgr(TavGameChoose board)
         : base(nameof(TavUIMgr))
     {
         Stretch();
         GameChoose = board;
-        // The rows may reach up to 167 units below the top edge, so the top holds two lines: the level, the score
-        // and the diamonds, then the star bar.
-        var top = UiKit.Edge(this, "TopBar", top: true, 166f);
-        var band = UiKit.Sliced(top, "Map/top_bar", Vector2.Zero, Vector2.Zero, "Bar");
-        band.Stretch();
-        band.OffsetMin = new Vector2(0f, -8f);
-        var line = top.AddChild(new UINode("Line") { AnchorMin = new Vector2(0.5f, 1f), AnchorMax = new Vector2(0.5f, 1f), AnchoredPosition = new Vector2(0f, -44f) });
-        BtnBack = UiKit.IconButton(line, "Ui/button_round", new Vector2(-318f, 0f), OnBackClick, new Vector2(76f, 76f), "BtnBack");
-        UiKit.Picture(BtnBack, "Icon/back", new Vector2(0f, 3f), new Vector2(42f, 42f));
-        ObjBanner = UiKit.Picture(line, "Bg/banner_scape", new Vector2(-168f, 0f), new Vector2(230f, 54f), "ObjBanner");
+        var (top, line, back) = LevelBars.TopBar(this, OnBackClick);
+        BtnBack = back;
+        ObjBanner = UiKit.Picture(line, "Bg/banner_scape", new Vector2(-182f, 0f), new Vector2(180f, 54f), "ObjBanner");
         ObjBanner.SetActive(false);
-        TxtLevel = UiKit.Title(line, "", 32f, Palette.Light, new Vector2(-168f, 4f), new Vector2(190f, 46f), "TxtLevel");
-        TxtScore = UiKit.Text(line, "0", 60f, Palette.GoldLight, new Vector2(20f, 0f), new Vector2(170f, 74f), name: "TxtScoreBar");
+        TxtLevel = UiKit.Title(line, "", 32f, Palette.Light, new Vector2(-182f, 4f), new Vector2(170f, 46f), "TxtLevel");
+        TxtScore = UiKit.Text(line, "0", 60f, Palette.GoldLight, new Vector2(-22f, 0f), new Vector2(150f, 74f), name: "TxtScoreBar");
         TxtScore.Font = Engine.Hosting.GameHost.Current.Fonts.Get(GameFonts.Tile);
-        var diamonds = line.AddChild(new TavDiamond { AnchoredPosition = new Vector2(248f, 0f), IsShowShop = false });
-        diamonds.SetUniformScale(0.72f);
+        var diamonds = line.AddChild(new TavDiamond { AnchoredPosition = new Vector2(168f, 0f), IsShowShop = false });
+        diamonds.SetUniformScale(0.66f);
 
-        StarBar = top.AddChild(new TavStarBar
-        {
-            AnchorMin = new Vector2(0.5f, 1f),
-            AnchorMax = new Vector2(0.5f, 1f),
-            AnchoredPosition = new Vector2(-22f, -114f),
-        });
+        var starLine = top.AddChild(new UINode("StarLine") { AnchorMin = new Vector2(0.5f, 1f), AnchorMax = new Vector2(0.5f, 1f), AnchoredPosition = new Vector2(0f, -109f) });
+        StarBar = starLine.AddChild(new TavStarBar { AnchoredPosition = new Vector2(-10f, 0f) });
+        StarBar.SetUniformScale(0.8f);
         YinFlyDes = StarBar.StarYin;
-        buttonDict = UiKit.IconButton(top, "Ui/button_round", Vector2.Zero, OnDictClick, new Vector2(66f, 66f), "buttonDict");
-        buttonDict.AnchorMin = buttonDict.AnchorMax = new Vector2(0.5f, 1f);
-        buttonDict.AnchoredPosition = new Vector2(322f, -116f);
-        UiKit.Picture(buttonDict, "Icon/dict", new Vector2(0f, 3f), new Vector2(40f, 40f));
-        buttonDict.SetActive(false);
+        // The dictionary leaves the star bar's right end to the timed offer.
+        buttonDict = LevelBars.DictButton(top, OnDictClick, x: 256f, size: SmallButton);
 
-        Bottom = UiKit.Edge(this, "Bottom", top: false, 200f);
-        Hint = Bottom.AddChild(new HintMgr { AnchoredPosition = new Vector2(-270f, 10f) });
+        var bars = new LevelBars(this, board);
+        (Bottom, Hint, BtnMag, TxtMagNum, Operate, SwapMgr) = (bars.Bottom, bars.Hint, bars.BtnMag, bars.TxtMagNum, bars.Operate, bars.SwapMgr);
         Hint.Click += OnHintClick;
-        BtnMag = Bottom.AddChild(new Button("BtnMag")
-        {
-            AnchoredPosition = new Vector2(-90f, 10f),
-            SizeDelta = new Vector2(BoardWidgetPictures.ButtonSize, BoardWidgetPictures.ButtonSize),
-        });
         BtnMag.Click += OnMagnumClick;
-        TxtMagNum = UiKit.Text(BtnMag, "", 24f, Palette.Light, new Vector2(0f, -62f), new Vector2(110f, 30f), name: "TxtMagNum");
-        Operate = Bottom.AddChild(new TavOperate { AnchoredPosition = new Vector2(90f, 10f) });
         Operate.BtnSwitch.Click += OnSwitchClick;
         Operate.BtnReset.Click += OnResetClick;
-        SwapMgr = Bottom.AddChild(new TavSwap { AnchoredPosition = new Vector2(270f, 10f) });
-        Operate.ObjSwap = SwapMgr;
-        board.BtnOperates = Operate;
 
-        PromptMgr = AddChild(new Prompt());
-        PromptMgr.ImgPrompt.SizeDelta = new Vector2(620f, 300f);
-        PromptMgr.ImgPrompt.AnchoredPosition = new Vector2(0f, 120f);
-            // The features' hooks, in the order they run when the level starts; buttons sit down the right edge.
-        FeatureSlots = SlotPlace.AddPlaces(this, SlotNames.Level.Select((slot, k) => (slot, new Vector2(300f, 360f - 130f * k))));
+        PromptMgr = LevelBars.BingoPrompt(this);
+        // The features' buttons sit in the header, where no board of any size reaches: the free diamonds beside
+        // the diamond counter, the rules under the back button, the piggy bank and the timed offer at the star bar's
+        // ends. The other hooks show no button of their own (the bonus box flies above the rack by itself).
+        var placed = SlotPlace.AddPlaces(line, new Vector2(FreeDiamondSize, FreeDiamondSize), [(SlotNames.LevelFreeDiamond, new Vector2(306f, 0f))])
+            .Concat(SlotPlace.AddPlaces(starLine, new Vector2(SmallButton, SmallButton),
+            [
+                (SlotNames.LevelRules, new Vector2(-340f, -6f)), (SlotNames.LevelPiggyBank, new Vector2(-276f, -6f)),
+                (SlotNames.LevelTimedOffer, new Vector2(320f, -6f)),
+            ]))
+            .Concat(SlotPlace.AddPlaces(this, Vector2.Zero, SlotNames.Level.Except([SlotNames.LevelFreeDiamond, SlotNames.LevelRules, SlotNames.LevelPiggyBank, SlotNames.LevelTimedOffer]).Select(slot => (slot, Vector2.Zero))))
+            .ToDictionary(p => p.Name);
+        // In the order they run when the level starts.
+        FeatureSlots = [.. SlotNames.Level.Select(slot => placed[slot])];
     }
 
     /// <summary>The board.</summary>
@@ -125,18 +117,18 @@ public sealed class TavUIMgr : UINode
     /// <summary>Raised when the silver-star flight has ended.</summary>
     public GameEvent PlayYinAcEndEvt { get; } = new();
 
-    /// <summary>The rate-us panel was opened in this play (it is not built yet, so never).</summary>
-    public bool IsShowRate => false;
+    /// <summary>The rate-us panel was opened in this play: its place built its marker when the level started.</summary>
+    public bool IsShowRate => FeatureSlots.Single(s => s.Name == SlotNames.LevelRateUs).Content is not null;
 
     protected override void OnAwake()
     {
-        _curShowMagNum = GameData.Instance.GetItemNum(TavItem.ItemMag);
+        _blanks = new BlankCounter(TxtMagNum);
         SwapMgr.EventShowFree.AddListener(ShowShop);
-        TavEventMgr.Register<TavEventParaItemShow>(MsgItem);
+        TavEventMgr.Register<TavEventParaItemShow>(_blanks.OnItemShow);
         BtnMag.Sprite = Host!.Art.Get(BoardArt.ButtonMag);
     }
 
-    protected override void OnDestroy() => TavEventMgr.UnRegister<TavEventParaItemShow>(MsgItem);
+    protected override void OnDestroy() => TavEventMgr.UnRegister<TavEventParaItemShow>(_blanks.OnItemShow);
 
     protected override void OnStart()
     {
@@ -145,8 +137,8 @@ public sealed class TavUIMgr : UINode
         UpdateMagNum();
         SwapMgr.EventSwap.AddListener(OnSwapClick);
         GameChoose.OnChoose.AddListener(OnChoose);
-        GameChoose.OnMagUse.AddListener(OnMagUse);
-        GameChoose.OnMagPrep.AddListener(OnMagPrep);
+        GameChoose.OnMagUse.AddListener(use => _blanks.OnMagUse(use, Game.GaData));
+        GameChoose.OnMagPrep.AddListener(_blanks.OnMagPrep);
     }
 
     protected override void Update(float dt) => Operate.UpdateShuffle(GameChoose.IsSelected());
@@ -154,21 +146,20 @@ public sealed class TavUIMgr : UINode
     /// <summary>The places the features fill (<see cref="SlotNames.Level"/>); each asks its feature's rule when the level starts.</summary>
     public IReadOnlyList<SlotPlace> FeatureSlots { get; }
 
-    /// <summary>Takes the level (the end of the level play's set-up), runs the features' hooks in order and schedules the bonus-box check.</summary>
+    /// <summary>Takes the level (the end of the level play's set-up) and runs the features' hooks in order (the bonus box among them).</summary>
     public void Init(TavLevel level)
     {
         _curLevel = level;
         UpdateLevel();
         foreach (var slot in FeatureSlots)
             slot.Refresh();
-        Delay(1.5, CheckFlyBox);
     }
 
     /// <summary>The level label: "LEVEL " and the number.</summary>
     public void UpdateLevel() => TxtLevel.Text = "LEVEL " + _curLevel.LevIndex.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The blank-tile counter: "x" and the count shown.</summary>
-    public void UpdateMagNum() => TxtMagNum.Text = "x" + _curShowMagNum.ToString(CultureInfo.InvariantCulture);
+    public void UpdateMagNum() => _blanks.Show();
 
     /// <summary>Hands the result to the result scene and opens it.</summary>
     public void ShowComplete(TavCompleteData dat)
@@ -183,57 +174,21 @@ public sealed class TavUIMgr : UINode
     public void OnHintClick()
     {
         Acted();
-        var mgr = TavMgr.GetInstance();
-        var gd = GameData.Instance;
-        mgr.PlayAudio(TavSound.ButtonForwards);
-        var items = gd.GetItemNum(TavItem.ItemHint);
-        if (gd.Diamond < mgr.CostHint && items <= 0)
-        {
-            mgr.PlayAudio(TavSound.PopupWindow);
-            ShowShop(3);
-            return;
-        }
-        if (!GameChoose.Hint())
-            return;
-        if (items <= 0)
-        {
-            Game.GaData.AddHint(HintTy.Dia);
-            TavEventMgr.Send(new TavEventParaDiamond { add = -mgr.CostHint });
-            NetMgr.Instance.LogDiamond(-mgr.CostHint, 6);
-        }
-        else
-        {
-            Game.GaData.AddHint(HintTy.Item);
-            TavEventMgr.Send(new TavEventParaItem { item = TavItem.ItemHint, add = -1, IsPlayAc = false });
-        }
-        mgr.UseItem();
+        LevelItems.Hint(GameChoose, Game.GaData, ShowShop);
     }
 
     /// <summary>The blank tile: the letter picker, or the shop when the player holds none.</summary>
     public void OnMagnumClick()
     {
         Acted();
-        TavMgr.GetInstance().PlayAudio(TavSound.PopupWindow);
-        if (GameData.Instance.GetItemNum(TavItem.ItemMag) <= 0)
-        {
-            ShowShop(5);
-            return;
-        }
-        GameChoose.OpenMag();
+        LevelItems.Magnum(GameChoose, ShowShop);
     }
 
     /// <summary>A swap was asked for (0 free, 1 paid and already charged); the snapshot keeps the new rack.</summary>
     public void OnSwapClick(int ty)
     {
         Acted();
-        if (GameChoose.Swap(ty == 0))
-        {
-            if (ty == 1)
-                Game.GaData.AddDiaSwap();
-            else
-                Game.GaData.AddSwap();
-            TavMgr.GetInstance().UseItem();
-        }
+        LevelItems.Swap(GameChoose, Game.GaData, ty);
         Game.SaveGame();
     }
 
@@ -271,37 +226,6 @@ public sealed class TavUIMgr : UINode
 
     private void OnChoose(int idx, string word) => buttonDict.SetActive(true);
 
-    private void OnMagPrep()
-    {
-        _curShowMagNum--;
-        UpdateMagNum();
-    }
-
-    private void OnMagUse(bool use)
-    {
-        if (use)
-        {
-            TavEventMgr.Send(new TavEventParaItem { item = TavItem.ItemMag, add = -1 });
-            Game.GaData.AddBlank();
-            TavMgr.GetInstance().UseItem();
-            GameAanalysisMgr.Instance.AddUseBlank(1);
-            _curShowMagNum = GameData.Instance.GetItemNum(TavItem.ItemMag);
-        }
-        else
-        {
-            _curShowMagNum++;
-        }
-        UpdateMagNum();
-    }
-
-    private void MsgItem(TavEventParaItemShow p)
-    {
-        if (p.item != TavItem.ItemMag)
-            return;
-        _curShowMagNum += p.add;
-        UpdateMagNum();
-    }
-
     /// <summary>Opens the shop and logs where from.</summary>
     public void ShowShop(int type)
     {
@@ -309,22 +233,17 @@ public sealed class TavUIMgr : UINode
         NetMgr.Instance.LogAction(type);
     }
 
-    /// <summary>An offer chosen for this level: the bundle offer (timed offers have no panel yet).</summary>
-    public void ShowTriggerShop(ShopCellInfo p)
-    {
-        if (p.Ty != ShopTy.TyLimTime)
-            GameMgr.GetInstance()?.Screen.ShowFixTriggerShop(p);
-    }
+    /// <summary>An offer chosen for this level: the timed-offer panel for a timed offer, the bundle panel for a bundle.</summary>
+    public void ShowTriggerShop(ShopCellInfo p) =>
+        Popups.Open(p.Ty == ShopTy.TyLimTime ? PopupNames.LimTimeTriggerShop : PopupNames.FixTriggerShop, p);
 
     /// <summary>The first bundle, offered on the first retry of a level.</summary>
     public void ShowFixShop() => GameMgr.GetInstance()?.Screen.ShowFixTriggerShop(TavMgr.GetInstance().GetFixShop(0));
 
-    /// <summary>The swap reminder; the reminder itself comes with the tutorials.</summary>
-    public void ShowSwapGuide()
-    {
-    }
+    /// <summary>The swap reminder.</summary>
+    public void ShowSwapGuide() => Popups.Open(PopupNames.SwapGuide);
 
-    /// <summary>Hands out the piggy bank with its first 720 diamonds (its popup comes with the piggy-bank screens).</summary>
+    /// <summary>Hands out the piggy bank with its first 720 diamonds, shown in its popup's first-time intro.</summary>
     public void ShowPiggyBank()
     {
         var bank = PiggyBankMgr.Instance();
@@ -332,43 +251,8 @@ public sealed class TavUIMgr : UINode
             return;
         bank.PiggyBankIsGet.setLocal(1);
         bank.PiggyBankCur.setLocal(PiggyBankMgr.INIT);
+        Popups.Open(PopupNames.PiggyBank, PiggyBankTy.Get);
     }
-
-    /// <summary>On a retry that is not the first of the level, every second time a bonus box may come (when a video is ready).</summary>
-    public void ShowPlane()
-    {
-        if (isShowPlane || GameContext.Current.Random.Next(0, 100) < 50)
-            return;
-        if (AdManager.Instance.IsRewardedAdLoaded() && TavMgr.GetInstance().CheckRewardVideo())
-            StartFlyBox();
-    }
-
-    /// <summary>
-    /// 1.5 s after the set-up: a struggling player gets the low-score hint below level 100, and from level 100 a
-    /// bonus box when a video is ready.
-    /// </summary>
-    public void CheckFlyBox()
-    {
-        var mgr = TavMgr.GetInstance();
-        if (isShowPlane || !mgr.FlyBox.CheckFlyBox())
-            return;
-        if (_curLevel.LevIndex < mgr.FlyPlaneOpenLevel)
-        {
-            Delay(3.5, CheckLowHint);
-            return;
-        }
-        if (AdManager.Instance.IsRewardedAdLoaded() && mgr.CheckRewardVideo())
-            StartFlyBox();
-    }
-
-    /// <summary>
-    /// Starts the bonus box of this play (at most one). The flying box and its award popup come with the bonus-box
-    /// work; until then no rewarded video is ever ready, so no box is started.
-    /// </summary>
-    private void StartFlyBox() => isShowPlane = true;
-
-    /// <summary>The board's low-score hint.</summary>
-    public void CheckLowHint() => GameChoose.CheckLowHint();
 
     /// <summary>The silver-star flight: it grows at the bar's silver star, shrinks into it, rests, then the level play hears of it.</summary>
     public void YinFly()

@@ -23,12 +23,12 @@ public static class DesktopServices
 
     /// <summary>
     /// The services of a game whose data folder is <paramref name="dataDir"/>: real HTTP for the server, the
-    /// definitions and the pictures; the simulated store, ads and survey wall; JSON lines for the analytics.
+    /// definitions and the pictures; the sandbox store with its ledger, the simulated ads and survey wall; JSON lines for the analytics.
     /// </summary>
     public static GameServices Create(Settings settings, string dataDir, TimeProvider time, int seed) => new()
     {
         Server = new HttpGameServerTransport(_http.Value, settings.ServerHost),
-        Store = new SandboxStore(),
+        Store = new SandboxStore(Path.Combine(dataDir, SandboxLedger.FileName), time),
         Ads = new SimulatedAds(AdSimulation.From(settings), new Random(seed ^ _adSeed), time),
         Events = new JsonLinesEventAnalytics(dataDir, time),
         Progression = new JsonLinesProgressionAnalytics(dataDir, time),
@@ -37,5 +37,6 @@ public static class DesktopServices
         StorePage = new BrowserStorePage(),
         Definitions = new HttpWordDefinitions(_http.Value, settings.DictionaryHost, settings.DictionaryApiKey),
         Pictures = new HttpsPictureLoader(_http.Value),
+        PictureDecoder = new EnginePictureDecoder(),
     };
 }

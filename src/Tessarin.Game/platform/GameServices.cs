@@ -39,6 +39,9 @@ public sealed class GameServices
     /// <summary>Downloads avatar pictures.</summary>
     public required IPictureLoader Pictures { get; init; }
 
+    /// <summary>Decodes downloaded avatar pictures.</summary>
+    public required IPictureDecoder PictureDecoder { get; init; }
+
     /// <summary>The window's focus and minimising; the game root fills it from its host when none was handed in.</summary>
     public IWindowState? Window { get; set; }
 

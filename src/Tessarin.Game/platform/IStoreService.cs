@@ -13,8 +13,11 @@ public sealed record StoreProductDefinition(string Id, StoreProductType Type, de
 /// <summary>A product as the store lists it, with the store's price in its currency.</summary>
 public sealed record StoreProduct(string Id, StoreProductType Type, decimal LocalizedPrice, string IsoCurrencyCode, string LocalizedPriceString);
 
-/// <summary>The store's answer to its start: the products it sells, or why it cannot sell.</summary>
-public sealed record StoreStart(IReadOnlyList<StoreProduct> Products, string? FailureReason)
+/// <summary>
+/// The store's answer to its start: the products it sells, or why it cannot sell; and the purchases it completed
+/// that the game never confirmed as delivered (the game stopped before crediting them), to be credited now.
+/// </summary>
+public sealed record StoreStart(IReadOnlyList<StoreProduct> Products, string? FailureReason, IReadOnlyList<PurchaseResult>? Pending = null)
 {
     public bool IsReady => FailureReason is null;
 }
@@ -47,9 +50,18 @@ public interface IStoreService
     /// <summary>Registers the products and starts the store.</summary>
     Task<StoreStart> InitializeAsync(IReadOnlyList<StoreProductDefinition> products);
 
-    /// <summary>Buys <paramref name="productId"/>; a completed result means the player paid and the product is to be credited.</summary>
+    /// <summary>
+    /// Buys <paramref name="productId"/>; a completed result means the player paid and the product is to be credited.
+    /// It stays pending with the store until <see cref="ConfirmPendingPurchase"/>.
+    /// </summary>
     Task<PurchaseResult> PurchaseAsync(string productId, string payload);
 
-    /// <summary>Asks the store to deliver again what was bought for good; false when the platform does not offer it.</summary>
-    Task<bool> RestoreAsync();
+    /// <summary>The purchase <paramref name="transactionId"/> was credited: the store stops offering it as pending.</summary>
+    void ConfirmPendingPurchase(string transactionId);
+
+    /// <summary>
+    /// The products bought for good (non-consumable) that the store has on record, to be given back; null when
+    /// the platform does not offer restoring.
+    /// </summary>
+    Task<IReadOnlyList<string>?> RestoreAsync();
 }

@@ -16,6 +16,8 @@ public sealed class PrefStore
     private readonly Dictionary<string, PrefValue> _values;
     private readonly DataRecovery _recovery;
     private bool _dirty;
+    // Set while writes keep failing: when the last one failed, on the monotonic clock.
+    private long? _failedAt;
 
     private PrefStore(string path, Dictionary<string, PrefValue> values, DataRecovery recovery)
     {
@@ -80,25 +82,37 @@ public sealed class PrefStore
         _dirty = true;
     }
 
+    /// <summary>Time between tries while writes keep failing; the host flushes every frame.</summary>
+    public static readonly TimeSpan RetryWait = TimeSpan.FromSeconds(1);
+
     /// <summary>
-    /// Writes pending changes to disk atomically. Returns false when the write failed; the changes then stay pending
-    /// and the next call tries again.
+    /// Writes pending changes to disk atomically. Returns false when the write failed (or, after a failure, when
+    /// <see cref="RetryWait"/> has not passed and <paramref name="retryNow"/> is false); the changes then stay
+    /// pending and a later call tries again. A failing streak is logged once, and its end once.
     /// </summary>
-    public bool Flush()
+    public bool Flush(bool retryNow = false)
     {
         if (!_dirty)
             return true;
+        var time = GameContext.Current.Time;
+        if (_failedAt is { } failedAt && !retryNow && time.GetElapsedTime(failedAt) < RetryWait)
+            return false;
         try
         {
             DataFile.Write(FilePath, Encode(), TavCalendar.Now, out var movedAside);
             _dirty = false;
+            if (_failedAt is not null)
+                GameLog.Info($"{FilePath} is written again");
+            _failedAt = null;
             if (movedAside is not null)
                 _recovery.Report($"Something that was not a settings file stood in the place of {Path.GetFileName(FilePath)}; it was moved aside as {Path.GetFileName(movedAside)} and your settings are saved.");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            GameLog.Error($"cannot write {FilePath}: {e.Message}");
+            if (_failedAt is null)
+                GameLog.Error($"cannot write {FilePath}: {e.Message}");
+            _failedAt = time.GetTimestamp();
             _recovery.Report($"Your settings cannot be saved to {FilePath} ({e.Message}); they are kept while the game runs.");
             return false;
         }

@@ -7,6 +7,12 @@ public interface IPlayerProgress
 {
     /// <summary>The player's reached level.</summary>
     int CurLevel { get; }
+
+    /// <summary>The player's silver-star balance.</summary>
+    int SilverStar { get; }
+
+    /// <summary>The player bought the removal of ads.</summary>
+    bool NoAds { get; }
 }
 
 /// <summary>The progress of the running game as the facades see it; the saved progress registers itself when it is created.</summary>

@@ -1,5 +1,7 @@
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
+using Tessarin.Engine.Core;
+using Tessarin.Engine.Hosting;
 using Tessarin.Game.Platform;
 
 namespace Tessarin.Game.Services;
@@ -17,6 +19,11 @@ public enum NetState
 /// name and a built-in avatar are made and stored, on every later start they are read back, so the account and its
 /// profile exist without the server. The name and avatar are drawn from the system's cryptographic generator, not
 /// from the game's, so the game's own draws are the same for a new and an old player.
+/// Online, it signs in at start, keeps the session with a heartbeat every 15 s, signs in again 15 s after a failed
+/// attempt or after the eleventh failed heartbeat in a row, and pushes the profile when it changes. Its timers run on
+/// the calendar clock of the game (real time), never on the engine clock, which the automatic player runs fast. A
+/// profile the server has not confirmed (a new account, an edit made offline) is marked in the preferences and
+/// pushed again after the next sign-in.
 /// </summary>
 public sealed class UserMgr
 {
@@ -63,7 +70,20 @@ public sealed class UserMgr
         "Valerie", "Vanessa", "Vera", "Veronica", "Vicky", "Viola", "Violet", "Virginia"
     ];
 
+    /// <summary>Failed heartbeats in a row that keep the session; the next one drops it.</summary>
+    public const int MAX_HEARTBEAT_RETRY = 10;
+
+    /// <summary>Seconds between heartbeats, and between automatic sign-in attempts.</summary>
+    public const float LoopSeconds = 15f;
+
+    /// <summary>Preference key of the mark "the server has not confirmed the profile yet" (1).</summary>
+    public const string ProfilePendingKey = "profilepending";
+
     private readonly PrefStore _prefs = PrefStore.Instance;
+    private readonly TimeProvider _clock = GameContext.Current.Time;
+    private long _lastTick;
+    private bool _started;
+    private int _profileEdits;
 
     /// <summary>Account id: 32 lower-case hexadecimal digits (a random 128-bit identifier), made once.</summary>
     public string uid = "";
@@ -90,10 +110,16 @@ public sealed class UserMgr
     /// <summary>1 once the player changed the display name.</summary>
     public int nameChanged;
 
-    public NetState state = NetState.NOT_CONNECT;
+    /// <summary>Seconds since the last heartbeat was sent.</summary>
+    public float heartTime;
 
-    /// <summary>The account was made in this run and its profile still has to reach the server.</summary>
-    public bool firstName;
+    /// <summary>Seconds since the last automatic sign-in attempt.</summary>
+    public float nextLogTime;
+
+    /// <summary>Failed heartbeats in a row.</summary>
+    public int retryNum;
+
+    public NetState state = NetState.NOT_CONNECT;
 
     /// <summary>The account manager of the running game.</summary>
     public static UserMgr Instance => GameContext.Current.Get(() => new UserMgr());
@@ -116,6 +142,9 @@ public sealed class UserMgr
     /// <summary>This run made the account, so the menu shows the first-play panel.</summary>
     public bool IsFirst { get; set; }
 
+    /// <summary>The server has not confirmed the account's current profile; it is pushed after the next sign-in.</summary>
+    public bool IsProfilePending => _prefs.GetInt(ProfilePendingKey, 0) == 1;
+
     /// <summary>
     /// Reads the stored account, or makes and stores a new one on the first start; then announces the profile
     /// (<see cref="TavEventProfile"/>) and signs in.
@@ -126,8 +155,21 @@ public sealed class UserMgr
         if (_prefs.HasKey("uid"))
         {
             uid = _prefs.GetString("uid", "");
+            if (!IsId(uid))
+            {
+                // The server signs in no other id, so the stored one could never be used.
+                GameLog.Error("the stored account id is not one the server takes; a new account id is made");
+                uid = NewId();
+                _prefs.SetString("uid", uid);
+            }
             // An account stored without a name gets a fresh default each start until the player renames it.
             uname = _prefs.GetString("name", DrawName());
+            if (!ProfileName.IsValid(uname))
+            {
+                uname = DrawName();
+                GameLog.Error($"the stored player name is not one the server takes; the player is now {uname}");
+                _prefs.SetString("name", uname);
+            }
             picture = _prefs.GetString("picture", "0,1");
             headFrame = _prefs.GetInt("headframe", 0);
             tokenid = _prefs.GetString("tokenid", "");
@@ -146,40 +188,85 @@ public sealed class UserMgr
             headFrame = 0;
             _prefs.SetInt("headframe", 0);
             nameChanged = 0;
-            firstName = true;
+            _prefs.SetInt(ProfilePendingKey, 1);
             IsFirst = true;
         }
+        heartTime = nextLogTime = 0f;
+        retryNum = 0;
+        _lastTick = _clock.GetTimestamp();
+        _started = true;
         TavEventMgr.Send(new TavEventProfile());
         Login();
     }
 
-    /// <summary>Starts a sign-in: the state is <see cref="NetState.CONNECTING"/> until the server answers.</summary>
+    /// <summary>Keeps the account in the game's frames (the game root does this once): <see cref="Update"/> runs every frame.</summary>
+    public void Attach(GameHost host) => host.PersistentRoot.AddChild(new Loop(this));
+
+    /// <summary>
+    /// One step of the session loop, with the real time since the last step: sign in again 15 s after the last
+    /// attempt while not connected, send a heartbeat every 15 s while signed in.
+    /// </summary>
+    public void Update()
+    {
+        if (!_started)
+            return;
+        var now = _clock.GetTimestamp();
+        var dt = (float)_clock.GetElapsedTime(_lastTick, now).TotalSeconds;
+        _lastTick = now;
+        heartTime += dt;
+        nextLogTime += dt;
+        if (nextLogTime > LoopSeconds && state == NetState.NOT_CONNECT)
+        {
+            nextLogTime = 0f;
+            Login();
+        }
+        if (heartTime > LoopSeconds && state == NetState.LOGON)
+        {
+            heartTime = 0f;
+            NetMgr.Instance.HeartBeat(_ => retryNum = 0, OnHeartbeatFailed);
+        }
+    }
+
+    /// <summary>Starts a sign-in: the state is <see cref="NetState.CONNECTING"/> until the server answers; one at a time.</summary>
     public void Login()
     {
+        if (state == NetState.CONNECTING)
+            return;
         state = NetState.CONNECTING;
         NetMgr.Instance.Login(uid, Source, LoginCallback, () => state = NetState.NOT_CONNECT);
     }
 
-    /// <summary>The server signed the account in: keep the session, push a new account's profile, let the progress upload.</summary>
+    /// <summary>
+    /// The server signed the account in: keep the session, let the progress upload, push a profile the server has
+    /// not confirmed. A reply without a session id is a failed sign-in (a heartbeat could never succeed with it).
+    /// </summary>
     public void LoginCallback(JsonNode? data)
     {
-        state = NetState.LOGON;
-        sessionid = data is JsonObject reply && reply["sessionId"] is JsonValue id && id.TryGetValue<string>(out var text) ? text : "";
-        LoggedIn?.Invoke();
-        if (!firstName)
+        if (Json.Text(data, "sessionId") is not { Length: > 0 } session)
+        {
+            GameLog.Error("sign-in reply without a session id: " + (data?.ToJsonString() ?? "no data"));
+            state = NetState.NOT_CONNECT;
             return;
-        NetMgr.Instance.Profile();
-        firstName = false;
+        }
+        GameLog.Info("signed in to the game server");
+        state = NetState.LOGON;
+        sessionid = session;
+        retryNum = 0;
+        LoggedIn?.Invoke();
+        if (IsProfilePending)
+            PushProfile();
     }
 
     /// <summary>
-    /// A profile edit: a non-empty new name (which marks the name as changed), a picture reference and a frame id.
-    /// Changes are stored, pushed to the server together and announced; nothing happens when nothing changed.
+    /// A profile edit: a new name (ignored when blank or not a name the server takes; spaces round it are dropped),
+    /// a picture reference and a frame id. Changes are stored, pushed to the server together and announced; nothing
+    /// happens when nothing changed.
     /// </summary>
     public void UpdateProfile(string name, string pic, int deco)
     {
         var changed = false;
-        if (name.Length > 0 && name != uname)
+        name = name.Trim();
+        if (name.Length > 0 && name != uname && ProfileName.IsValid(name))
         {
             uname = name;
             _prefs.SetString("name", name);
@@ -205,6 +292,16 @@ public sealed class UserMgr
             Announce();
     }
 
+    private void OnHeartbeatFailed()
+    {
+        retryNum++;
+        if (retryNum <= MAX_HEARTBEAT_RETRY)
+            return;
+        GameLog.Info("game server session lost; signing in again");
+        retryNum = 0;
+        state = NetState.NOT_CONNECT;
+    }
+
     private bool SetFrame(int deco)
     {
         if (deco == headFrame)
@@ -214,14 +311,36 @@ public sealed class UserMgr
         return true;
     }
 
-    private static void Announce()
+    private void Announce()
     {
-        NetMgr.Instance.Profile();
+        _profileEdits++;
+        _prefs.SetInt(ProfilePendingKey, 1);
+        PushProfile();
         TavEventMgr.Send(new TavEventProfile());
     }
+
+    // Only the confirmation of the latest edit clears the mark; an older push may have carried an older profile.
+    private void PushProfile()
+    {
+        var edit = _profileEdits;
+        NetMgr.Instance.Profile(_ =>
+        {
+            if (edit == _profileEdits)
+                _prefs.SetInt(ProfilePendingKey, 0);
+        });
+    }
+
+    /// <summary>True for an account id as the server makes and takes them: 32 lower-case hex digits.</summary>
+    public static bool IsId(string id) => id.Length == 32 && id.All(char.IsAsciiHexDigitLower);
 
     /// <summary>A new account id: 128 random bits from the cryptographic generator as 32 lower-case hexadecimal digits.</summary>
     public static string NewId() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
 
     private static string DrawName() => defaultNames[RandomNumberGenerator.GetInt32(defaultNames.Count)];
+
+    // The account's frame: it lives with the persistent nodes, so scene changes keep it running.
+    private sealed class Loop(UserMgr user) : Node(nameof(UserMgr))
+    {
+        protected override void Update(float dt) => user.Update();
+    }
 }

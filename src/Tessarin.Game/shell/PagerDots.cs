@@ -7,20 +7,20 @@ namespace Tessarin.Game.Shell;
 /// <summary>A row of dots under a <see cref="PageView"/>: the current page's dot is lit, and tapping a dot turns to its page.</summary>
 public sealed class PagerDots : UINode
 {
-    private const float _pitch = 36f;
+    private const float _pitch = 30f;
 
     private readonly PageView _pager;
     private readonly Sprite _on;
     private readonly Sprite _off;
     private readonly List<Button> _dots = [];
 
-    /// <summary>One dot per page of <paramref name="pager"/>, which must have its page count set.</summary>
-    public PagerDots(PageView pager, ArtRegistry art)
+    /// <summary>One dot per page of <paramref name="pager"/>, which must have its page count set; <paramref name="onPanel"/> for a cream panel.</summary>
+    public PagerDots(PageView pager, ArtRegistry art, bool onPanel = false)
         : base(nameof(PagerDots))
     {
         _pager = pager;
         _on = art.Get("Ui/pager_dot_on");
-        _off = art.Get("Ui/pager_dot_off");
+        _off = art.Get(onPanel ? "Ui/pager_dot_off_panel" : "Ui/pager_dot_off");
         SizeDelta = new Vector2(_pitch * pager.TotalPage, _pitch);
         for (var page = 0; page < pager.TotalPage; page++)
         {

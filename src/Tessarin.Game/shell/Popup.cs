@@ -14,12 +14,18 @@ public abstract class Popup(string name) : UINode(name)
     /// <summary>Raised once, when the popup closes.</summary>
     public event Action? Closed;
 
+    /// <summary>The button Escape clicks (desktop convention): the popup's close button while shown, else none.</summary>
+    public virtual Button? EscapeButton =>
+        FindInSubtree<Button>(b => b.Name is "Close" or "BtnClose" && b.ActiveInHierarchy && b.Interactable);
+
     /// <summary>Closes the popup: <see cref="Closed"/>, then removal. A second call does nothing.</summary>
     public void Close()
     {
         if (IsClosed)
             return;
         IsClosed = true;
+        if (Host is { } host)
+            Popups.NoteClosed(host.Clock.Frame);
         Closed?.Invoke();
         Closed = null;
         Destroy();

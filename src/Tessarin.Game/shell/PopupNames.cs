@@ -22,9 +22,12 @@ public static class PopupNames
     public const string FlyAwardBox = "FlyAwardBox";
     public const string VideoSurvey = "VideoSurvey";
     public const string UserProfile = "UserProfile";
+    /// <summary>The announcement of a completed avatar frame or tile skin; its argument is a <see cref="CollectibleComplete"/>.</summary>
+    public const string GetAvatorFrame = "GetAvatorFrame";
     public const string ShowRank = "ShowRank";
     public const string FirstPlay = "FirstPlay";
     public const string GameSet = "GameSet";
     public const string Comment = "Comment";
     public const string WordDict = "WordDict";
+    public const string SwapGuide = "SwapGuide";
 }

@@ -17,6 +17,40 @@ internal static class PopupPanel
         RaycastTarget = true,
     };
 
+    /// <summary>
+    /// Makes <paramref name="popup"/> a modal card: it fills the screen behind a shade that takes every touch, with a
+    /// card of <paramref name="size"/> in the middle under a ribbon with <paramref name="title"/>, and a
+    /// <see cref="SimpleClose"/> at its top right unless <paramref name="closable"/> is false. Returns the card.
+    /// </summary>
+    public static UINode Modal(Popup popup, Vector2 size, string title, bool closable = true)
+    {
+        popup.Stretch();
+        popup.AddChild(new Image("Shade") { Color = Palette.Shadow.WithAlpha(0.62f), RaycastTarget = true }).Stretch();
+        var card = popup.AddChild(new UINode("Card") { SizeDelta = size });
+        card.AddChild(Background("Back", size));
+        var top = size.Y / 2f;
+        UiKit.Picture(card, "Fx/ribbon", new Vector2(0f, top - 30f), new Vector2(520f, 112f));
+        UiKit.Title(card, title, 50f, Palette.Light, new Vector2(0f, top - 18f), new Vector2(380f, 66f), "Title");
+        if (closable)
+            card.AddChild(new SimpleClose { AnchoredPosition = new Vector2(size.X / 2f - 40f, top - 42f) });
+        return card;
+    }
+
+    /// <summary>A paragraph in the popup's dark ink, wrapped in its box and shrunk until it fits.</summary>
+    public static Label Paragraph(UINode parent, string name, string text, Vector2 position, Vector2 size, float fontSize,
+        HorizontalAlign align = HorizontalAlign.Center) =>
+        parent.AddChild(new Label(name)
+        {
+            Text = text,
+            FontSize = fontSize,
+            Color = Palette.LetterInk,
+            AnchoredPosition = position,
+            SizeDelta = size,
+            HorizontalAlign = align,
+            VerticalAlign = VerticalAlign.Middle,
+            Overflow = TextOverflow.Shrink,
+        });
+
     /// <summary>A centred text in the popup's dark ink, readable on its cream panel.</summary>
     public static Label Text(string name, Vector2 position, Vector2 size, float fontSize) => new(name)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessarin.Engine.Text;
 using Tessarin.Engine.UI;
 
 namespace Tessarin.Game.Shell;
@@ -19,6 +20,9 @@ public sealed class SimpleTip : Popup
         AddChild(PopupPanel.Background("Back", SizeDelta));
         _title = AddChild(PopupPanel.Text("Title", new Vector2(0f, 150f), new Vector2(540f, 70f), 46f));
         _tip = AddChild(PopupPanel.Text("Tip", new Vector2(0f, 20f), new Vector2(520f, 180f), 34f));
+        // A long heading or message shrinks to stay on the panel.
+        _title.Overflow = _tip.Overflow = TextOverflow.Shrink;
+        _tip.MinFontSize = 12f;
         CloseButton = AddChild(PopupPanel.Button("Close", "OK", new Vector2(0f, -140f)));
         CloseButton.Click += Close;
     }

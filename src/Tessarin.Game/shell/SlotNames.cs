@@ -11,6 +11,9 @@ public static class SlotNames
     public static readonly IReadOnlyList<string> Level =
         [LevelFreeDiamond, LevelRules, LevelTimedOffer, LevelPiggyBank, LevelBonusBox, LevelSwapGuide, LevelGuide, LevelRateUs, LevelProfile];
 
+    /// <summary>The tower panel's feature places.</summary>
+    public static readonly IReadOnlyList<string> Tower = [TowerPassers];
+
     /// <summary>The result screen's feature places.</summary>
     public static readonly IReadOnlyList<string> Result = [ResultRankStrip, ResultRankButton, ResultPiggyBank];
 
@@ -40,6 +43,9 @@ public static class SlotNames
     public const string LevelRateUs = "Level.RateUs";
     /// <summary>The profile that opens by itself when level 12 starts.</summary>
     public const string LevelProfile = "Level.Profile";
+
+    /// <summary>The strip of the players who passed today's tower floor.</summary>
+    public const string TowerPassers = "Tower.Passers";
 
     public const string ResultRankStrip = "Result.RankStrip";
     public const string ResultRankButton = "Result.RankButton";

@@ -35,7 +35,14 @@ public sealed class SlotPlace : UINode
 
     protected override void OnStart() => Refresh();
 
-    /// <summary>Adds one place per slot under <paramref name="parent"/>, each at its position, in list order.</summary>
+    /// <summary>Adds one 120-unit place per slot under <paramref name="parent"/>, each at its position, in list order.</summary>
     public static IReadOnlyList<SlotPlace> AddPlaces(UINode parent, IEnumerable<(string Slot, Vector2 Position)> places) =>
-        [.. places.Select(p => parent.AddChild(new SlotPlace(p.Slot) { AnchoredPosition = p.Position, SizeDelta = new Vector2(120f, 120f) }))];
+        AddPlaces(parent, new Vector2(120f, 120f), places);
+
+    /// <summary>
+    /// Adds one place of <paramref name="size"/> per slot under <paramref name="parent"/>, each at its position, in
+    /// list order; a feature's button fits its place. A place of zero size holds a hook that shows no button.
+    /// </summary>
+    public static IReadOnlyList<SlotPlace> AddPlaces(UINode parent, Vector2 size, IEnumerable<(string Slot, Vector2 Position)> places) =>
+        [.. places.Select(p => parent.AddChild(new SlotPlace(p.Slot) { AnchoredPosition = p.Position, SizeDelta = size }))];
 }

@@ -1,3 +1,5 @@
+using Tessarin.Game;
+
 namespace Tessarin.Desktop.Tests.Launch;
 
 public sealed class AutoplayOptionTests
@@ -11,6 +13,15 @@ public sealed class AutoplayOptionTests
     }
 
     [Theory]
+    [InlineData("target", DailyMode.Target)]
+    [InlineData("tower", DailyMode.Tower)]
+    public void Mode_chooses_the_daily_mode_autoplay_plays(string mode, DailyMode expected) =>
+        Assert.Equal((3, expected), (CommandLine.Parse(["--autoplay", "3", "--mode", mode]).Autoplay, CommandLine.Parse(["--mode", mode, "--autoplay", "3"]).Mode));
+
+    [Theory]
+    [InlineData("--mode: says which daily mode --autoplay N plays, so it needs --autoplay", "--mode", "tower")]
+    [InlineData("--mode: expected target or tower, not \"daily\"", "--autoplay", "2", "--mode", "daily")]
+    [InlineData("--mode: expected target or tower, e.g. --mode tower", "--autoplay", "2", "--mode")]
     [InlineData("--autoplay: expected a level count from 1, e.g. --autoplay 60, not \"0\"", "--autoplay", "0")]
     [InlineData("--autoplay: plays from the main menu without a window, so it takes no --scene, --screenshot or --open", "--autoplay", "5", "--scene", "Tav")]
     [InlineData("--autoplay: plays from the main menu without a window, so it takes no --scene, --screenshot or --open", "--autoplay", "5", "--open", "EnergyGet")]

@@ -1,4 +1,5 @@
 using Tessarin.Engine.Content;
+using Tessarin.Game;
 using Tessarin.Game.Platform;
 
 namespace Tessarin.Desktop.Tests.Launch;
@@ -59,6 +60,8 @@ public sealed class SessionTests : IDisposable
     [InlineData("TavLogin", 4, "--scene: scene \"TavLogin\" plays no level; the level scenes are ")]
     [InlineData("Tav", 401, "--level: level 401 does not exist; \"Tav\" plays levels 1 to 400")]
     [InlineData("BoardLab", 2147483647, "--level: level 2147483647 does not exist; \"BoardLab\" plays levels 1 to 400")]
+    [InlineData("TavTarget", 101, "--level: level 101 does not exist; \"TavTarget\" plays daily puzzles 1 to 100")]
+    [InlineData("TavTower", 101, "--level: level 101 does not exist; \"TavTower\" plays floors 1 to 100")]
     public void A_start_the_game_cannot_make_is_refused(string? scene, int? level, string message)
     {
         var error = Assert.Throws<LaunchException>(() => ShippedSession().CheckStart(new LaunchOptions { Scene = scene, Level = level }));
@@ -71,16 +74,19 @@ public sealed class SessionTests : IDisposable
         ShippedSession().CheckStart(new LaunchOptions());
         ShippedSession().CheckStart(new LaunchOptions { Scene = "BoardLab", Level = 5 });
         ShippedSession().CheckStart(new LaunchOptions { Scene = "Tav", Level = 400 });
+        ShippedSession().CheckStart(new LaunchOptions { Scene = "TavTarget", Level = 100 });
+        ShippedSession().CheckStart(new LaunchOptions { Scene = "TavTower", Level = 1 });
     }
 
     [Theory]
-    [InlineData("Shop")]
+    [InlineData("NoSuchPopup")]
     [InlineData("energyget")]
     [InlineData(":EnergyGet")]
     public void A_popup_this_build_lacks_is_refused_with_the_list(string popup)
     {
         var error = Assert.Throws<LaunchException>(() => ShippedSession().CheckStart(new LaunchOptions { Open = popup }));
-        Assert.Equal($"--open: unknown popup \"{popup.Split(':')[0]}\"; the popups are SimpleTip, Notice, MsgTip, AwardPanel, EnergyGet", error.Message);
+        Assert.Equal($"--open: unknown popup \"{popup.Split(':')[0]}\"; the popups are {string.Join(", ", TessarinGame.PopupNames)}", error.Message);
+        Assert.Contains("EnergyGet", TessarinGame.PopupNames);
     }
 
     [Theory]

@@ -1,5 +1,7 @@
 using Tessarin.Engine.Platform;
+using Tessarin.Engine.UI;
 using Tessarin.Game.Board;
+using Tessarin.Game.Shell;
 
 namespace Tessarin.Game.Tests.Board;
 
@@ -25,6 +27,40 @@ public sealed class KeyboardTests
         Assert.Equal("TAT", s.Selected);
         Assert.Same(s.Tile('T', 1), s.Board.ListSels[2]);
         Assert.All(s.Board.ListSels, t => Assert.Equal(GameChoose.BarY, t.Position.Y, 3));
+    }
+
+    [Fact]
+    public void Keys_never_reach_the_board_behind_an_open_popup_and_escape_closes_it_first()
+    {
+        using var s = Scene();
+        s.Host.PersistentRoot.AddChild(new PopupKeys());
+        s.Host.Type("ta");
+        s.Settle();
+        var popup = s.Scene.RootCanvas.AddChild(new StandIn());
+
+        s.Host.Type("c");
+        s.Host.PressKey(Key.Backspace);
+        s.Settle();
+        Assert.Equal("TA", s.Selected);
+
+        s.Host.PressKey(Key.Escape);
+        s.Settle();
+        Assert.True(popup.IsClosed);
+        Assert.Equal("TA", s.Selected);
+
+        s.Host.PressKey(Key.Escape);
+        s.Settle();
+        Assert.Equal("", s.Selected);
+    }
+
+    private sealed class StandIn : Popup
+    {
+        public StandIn()
+            : base(nameof(StandIn))
+        {
+            var close = AddChild(new Button("Close"));
+            close.Click += Close;
+        }
     }
 
     [Fact]

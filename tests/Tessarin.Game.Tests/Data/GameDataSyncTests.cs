@@ -20,8 +20,21 @@ public sealed class GameDataSyncTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    /// <summary>Replies the test gives by hand, one per request, in order.</summary>
+    private List<TaskCompletionSource<ServerReply>> HoldReplies()
+    {
+        var replies = new List<TaskCompletionSource<ServerReply>>();
+        _game.Fakes.Server.ReplyAsync = _ =>
+        {
+            var reply = new TaskCompletionSource<ServerReply>();
+            replies.Add(reply);
+            return reply.Task;
+        };
+        return replies;
+    }
+
     /// <summary>The server confirms the upload now in flight.</summary>
-    private void Confirm() => _gd.UploadCallback(null);
+    private void Confirm() => _gd.UploadCallback(_gd.diff);
 
     [Fact]
     public void The_first_upload_carries_every_level_and_only_the_uploaded_fields()
@@ -100,7 +113,7 @@ public sealed class GameDataSyncTests : IDisposable
     [Fact]
     public void An_answer_without_a_pending_difference_only_writes_the_backup()
     {
-        Confirm();
+        _gd.UploadCallback(null);
 
         Assert.Equal(0, _gd.dataOld.curLevel);
         Assert.True(File.Exists(_gd.BackupPath));
@@ -138,6 +151,46 @@ public sealed class GameDataSyncTests : IDisposable
         // The upload it starts is computed against a fresh backup record, so it carries every level.
         Assert.Single(_gd.diff!.levels!);
         Assert.NotNull(_gd.data.items);
+    }
+
+    [Fact]
+    public void A_confirmation_marks_as_saved_only_what_its_own_upload_carried()
+    {
+        var replies = HoldReplies();
+        _gd.Upload(true);
+        _gd.SetLevel(3, 40, 1, false, false);
+        _gd.AddItem(Game.Rules.TavItem.ItemHint, 2);
+        _gd.Upload(false);
+        Assert.Equal(2, replies.Count);
+
+        // The first upload is confirmed, the second never arrives.
+        replies[0].SetResult(Support.Fakes.RecordingServerTransport.Ok());
+        replies[1].SetResult(ServerReply.Failure("connection reset"));
+        Assert.True(Network.Settled());
+
+        Assert.Equal([1, 2], _gd.dataOld.levels!.Select(e => e.level));
+        Assert.Equal([3], _gd.CompareData().levels!.Select(e => e.level));
+        Assert.Equal(0, _gd.dataOld.items!.Find(i => i.id == Game.Rules.TavItem.ItemHint)?.num ?? 0);
+        Assert.NotNull(_gd.diff);
+    }
+
+    [Fact]
+    public void Confirmations_that_arrive_out_of_order_still_leave_nothing_unsent()
+    {
+        var replies = HoldReplies();
+        _gd.Upload(true);
+        _gd.SetLevel(2, 99, 3, true, false);
+        _gd.Upload(false);
+
+        // The newer confirmation is taken in before the older one even arrives.
+        replies[1].SetResult(Support.Fakes.RecordingServerTransport.Ok());
+        Assert.True(Network.Settled(stillWaiting: 1));
+        replies[0].SetResult(Support.Fakes.RecordingServerTransport.Ok());
+        Assert.True(Network.Settled());
+
+        // The older confirmation put level 2's older result back, so it is simply sent again.
+        Assert.Equal([2], _gd.CompareData().levels!.Select(e => e.level));
+        Assert.Null(_gd.diff);
     }
 
     [Fact]

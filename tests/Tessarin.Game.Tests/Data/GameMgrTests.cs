@@ -219,24 +219,52 @@ public sealed class GameMgrTests : IDisposable
         Assert.Equal(DependencyStatus.Available, await platform.CheckAndFixDependenciesAsync());
     }
 
-    [Theory]
-    [InlineData(29, false, 0)]
-    [InlineData(30, false, 1)]
-    [InlineData(30, true, 0)]
-    public void Coming_back_to_the_app_from_level_30_asks_for_the_app_open_ad(int level, bool paused, int requests)
+    // An app-open ad is loaded and the game has run for over 30 s, so only the return rule decides.
+    private void AppOpenReady()
     {
+        _test.Game.AddShippedSettings();
+        _test.Game.Fakes.Ads.Fills = kind => kind == AdKind.AppOpen;
+        _test.Host.PersistentRoot.AddChild(AdManager.Instance);
+        _test.Host.Step(31);
+    }
+
+    private int AppOpenShows => _test.Game.Fakes.Ads.Shows.Count(a => a.Kind == AdKind.AppOpen);
+
+    [Theory]
+    [InlineData(29, 60, true, 0)]
+    [InlineData(30, 60, true, 1)]
+    [InlineData(30, 30, true, 1)]
+    [InlineData(30, 29, true, 0)]
+    [InlineData(30, 60, false, 0)]
+    public void Coming_back_after_30_s_away_from_level_30_shows_the_app_open_ad(int level, int awaySeconds, bool back, int shown)
+    {
+        AppOpenReady();
         _gd.CurLevel = level;
 
         _test.Host.HeadlessPlatform.IsFocused = false;
         _test.Host.StepFrames(1);
-        Assert.Equal(0, AdManager.Instance.OpenRequests);
-        if (!paused)
-        {
+        _test.Game.Clock.Advance(TimeSpan.FromSeconds(awaySeconds));
+        if (back)
             _test.Host.HeadlessPlatform.IsFocused = true;
-            _test.Host.StepFrames(1);
-        }
+        _test.Host.StepFrames(1);
 
-        Assert.Equal(requests, AdManager.Instance.OpenRequests);
+        Assert.Equal(shown, AppOpenShows);
+    }
+
+    [Fact]
+    public void Restoring_a_window_minimised_for_a_minute_counts_as_coming_back()
+    {
+        AppOpenReady();
+        _gd.CurLevel = 30;
+
+        _test.Host.HeadlessPlatform.IsMinimized = true;
+        _test.Host.StepFrames(1);
+        _test.Game.Clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(0, AppOpenShows);
+
+        _test.Host.HeadlessPlatform.IsMinimized = false;
+        _test.Host.StepFrames(1);
+        Assert.Equal(1, AppOpenShows);
     }
 
     [Fact]
@@ -250,20 +278,6 @@ public sealed class GameMgrTests : IDisposable
         await SurveyMgr.Instance.ShowSurvey();
 
         Assert.Equal(["SURVEY REWARDS 40"], _screen.Log);
-    }
-
-    [Fact]
-    public void Restoring_a_minimised_window_counts_as_coming_back()
-    {
-        _gd.CurLevel = 30;
-
-        _test.Host.HeadlessPlatform.IsMinimized = true;
-        _test.Host.StepFrames(1);
-        Assert.Equal(0, AdManager.Instance.OpenRequests);
-
-        _test.Host.HeadlessPlatform.IsMinimized = false;
-        _test.Host.StepFrames(1);
-        Assert.Equal(1, AdManager.Instance.OpenRequests);
     }
 
     private sealed class RecordingScreen : IGameMgrScreen

@@ -162,6 +162,24 @@ public sealed class HostileSaveTests : IDisposable
         Assert.Equal(Corrected, DataRecovery.Instance.TakeNotice());
     }
 
+    [Theory]
+    [InlineData(3, 4)]
+    [InlineData(0, 1)]
+    [InlineData(5, 5)]
+    [InlineData(9, 5)]
+    public void A_current_level_past_the_table_goes_to_the_level_after_the_last_one_played(int entries, int expected)
+    {
+        var levels = string.Join(",", Enumerable.Range(1, entries).Select(n => $"{{\"level\":{n},\"star\":2}}"));
+        File.WriteAllText(_game.PathOf("tessarin.sav"), $"{{\"levels\":[{levels}],\"curLevel\":99999999,\"boxLevel\":1,\"dailyLevel\":1,\"curTile\":1}}\n");
+        _game.Content.AddStartTables(levels: 5, boxes: 2);
+
+        var gd = GameData.Instance;
+        TavMgr.GetInstance().Init();
+
+        Assert.Equal(expected, gd.CurLevel);
+        Assert.Equal(Corrected, DataRecovery.Instance.TakeNotice());
+    }
+
     [Fact]
     public void Start_up_holds_the_record_to_the_sizes_of_the_loaded_tables()
     {

@@ -44,8 +44,17 @@ public sealed class PrefStoreTests : IDisposable
         Assert.True(prefs.IsDirty);
 
         blocker.Delete();
+        // The next try waits a moment, unless asked for at once (at exit).
+        Assert.False(prefs.Flush());
+        _game.Clock.Advance(PrefStore.RetryWait);
         Assert.True(prefs.Flush());
         Assert.False(prefs.IsDirty);
+
+        prefs.SetInt("a", 2);
+        blocker.Create();
+        Assert.False(prefs.Flush());
+        blocker.Delete();
+        Assert.True(prefs.Flush(retryNow: true));
     }
 
     [Fact]

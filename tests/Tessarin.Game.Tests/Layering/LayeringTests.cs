@@ -18,7 +18,7 @@ public sealed partial class LayeringTests(ITestOutputHelper output)
         ["data"],
         ["shell"],
         ["board"],
-        ["economy", "online", "analytics"],
+        ["economy", "online", "analytics", "guides"],
         ["modes"],
         [FolderGraph.Root],
     ];

@@ -65,4 +65,34 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.Equal(("complete", 3), (lines[0].GetProperty("status").GetString(), lines[0].GetProperty("score").GetInt32()));
         Assert.Equal(299, lines[2].GetProperty("amount").GetInt32());
     }
+
+    [Fact]
+    public void A_full_analytics_file_is_rotated_once_so_at_most_two_caps_stay_on_disk()
+    {
+        var path = Path.Combine(_dir.FullName, "analytics", "events.jsonl");
+        var file = new JsonLinesFile(path, _clock, maxBytes: 200);
+        for (var i = 0; i < 12; i++)
+            file.Append(new() { ["event"] = "e" + i });
+
+        var current = File.ReadAllLines(path);
+        var rotated = File.ReadAllLines(file.RotatedPath);
+        Assert.All(new[] { path, file.RotatedPath }, f => Assert.InRange(new FileInfo(f).Length, 1, 200));
+        // Every line is whole, the newest are in the file, the ones before them in the rotated file, none twice.
+        var names = rotated.Concat(current).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()).ToList();
+        Assert.Equal(Enumerable.Range(12 - names.Count, names.Count).Select(i => "e" + i), names);
+        Assert.Equal("e11", names[^1]);
+        Assert.Equal(["events.jsonl", "events.jsonl.1"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void A_file_left_by_an_earlier_run_counts_toward_the_cap()
+    {
+        var path = Path.Combine(_dir.FullName, "progression.jsonl");
+        File.WriteAllText(path, new string('x', 150) + "\n");
+
+        new JsonLinesFile(path, _clock, maxBytes: 200).Append(new() { ["event"] = "design", ["id"] = "retry:level3" });
+
+        Assert.StartsWith("xxx", File.ReadAllText(path + ".1"));
+        Assert.Contains("retry:level3", Assert.Single(File.ReadAllLines(path)));
+    }
 }

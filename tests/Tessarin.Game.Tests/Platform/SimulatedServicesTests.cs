@@ -98,12 +98,16 @@ public sealed class SimulatedAdsTests
 
         var noCard = new SimulatedAds(new AdSimulation(1, 0, 0), new Random(1), _clock);
         Assert.Equal(AdShowOutcome.Failed("no ad card can be shown"), await noCard.ShowAsync(new LoadedAd(AdKind.Rewarded, "u"), () => opened++));
+        _presenter.CanPresent = false;
+        Assert.Equal(AdShowOutcome.Failed("no ad card can be shown"), await Ads().ShowAsync(new LoadedAd(AdKind.Rewarded, "u"), () => opened++));
         Assert.Equal(0, opened);
     }
 
     private sealed class Presenter : IAdPresenter
     {
         private TaskCompletionSource<bool> _watch = new();
+
+        public bool CanPresent { get; set; } = true;
 
         public Task<bool> PresentAsync(LoadedAd ad)
         {
@@ -112,95 +116,6 @@ public sealed class SimulatedAdsTests
         }
 
         public void Finish(bool watched) => _watch.SetResult(watched);
-    }
-}
-
-public sealed class SandboxStoreTests
-{
-    private static readonly StoreProductDefinition[] _catalogue =
-    [
-        new("com.orvane.brenn.item1", StoreProductType.Consumable, 0.99m),
-        new("com.orvane.brenn.noads", StoreProductType.NonConsumable, 5.99m),
-        new("com.orvane.brenn.noads", StoreProductType.NonConsumable, 5.99m),
-    ];
-
-    private readonly Confirmation _confirmation = new();
-
-    [Fact]
-    public async Task The_store_sells_the_catalogue_once_each_in_dollars_at_its_prices()
-    {
-        var start = await new SandboxStore(_confirmation).InitializeAsync(_catalogue);
-
-        Assert.True(start.IsReady);
-        Assert.Equal(
-            [
-                new StoreProduct("com.orvane.brenn.item1", StoreProductType.Consumable, 0.99m, "USD", "$ 0.99"),
-                new StoreProduct("com.orvane.brenn.noads", StoreProductType.NonConsumable, 5.99m, "USD", "$ 5.99"),
-            ],
-            start.Products);
-    }
-
-    [Theory]
-    [InlineData(true, null)]
-    [InlineData(false, PurchaseFailureReason.UserCancelled)]
-    public async Task A_purchase_completes_only_when_the_player_confirms_it(bool confirm, PurchaseFailureReason? failure)
-    {
-        var store = new SandboxStore(_confirmation);
-        await store.InitializeAsync(_catalogue);
-
-        var purchase = store.PurchaseAsync("com.orvane.brenn.item1", "developerPayload");
-        Assert.Equal("com.orvane.brenn.item1", _confirmation.Asked!.Id);
-        _confirmation.Answer(confirm);
-        var result = await purchase;
-
-        Assert.Equal(failure, result.Failure);
-        Assert.Equal("com.orvane.brenn.item1", result.Product!.Id);
-        Assert.Equal(confirm, result.TransactionId is not null);
-    }
-
-    [Fact]
-    public async Task A_second_purchase_waits_for_the_first_and_unknown_products_are_unavailable()
-    {
-        var store = new SandboxStore(_confirmation);
-        await store.InitializeAsync(_catalogue);
-
-        var first = store.PurchaseAsync("com.orvane.brenn.item1", "p");
-        Assert.Equal(PurchaseFailureReason.ExistingPurchasePending, (await store.PurchaseAsync("com.orvane.brenn.noads", "p")).Failure);
-        Assert.Equal(PurchaseFailureReason.ProductUnavailable, (await store.PurchaseAsync("com.orvane.brenn.item9", "p")).Failure);
-        _confirmation.Answer(true);
-        Assert.True((await first).IsCompleted);
-
-        var next = store.PurchaseAsync("com.orvane.brenn.noads", "p");
-        _confirmation.Answer(true);
-        Assert.True((await next).IsCompleted);
-    }
-
-    [Fact]
-    public async Task Nothing_can_be_bought_before_the_start_or_without_a_confirmation_dialog()
-    {
-        var store = new SandboxStore(_confirmation);
-        Assert.Equal(PurchaseFailureReason.PurchasingUnavailable, (await store.PurchaseAsync("com.orvane.brenn.item1", "p")).Failure);
-
-        var noDialog = new SandboxStore();
-        await noDialog.InitializeAsync(_catalogue);
-        Assert.Equal(PurchaseFailureReason.PurchasingUnavailable, (await noDialog.PurchaseAsync("com.orvane.brenn.item1", "p")).Failure);
-        Assert.False(await noDialog.RestoreAsync());
-    }
-
-    private sealed class Confirmation : IPurchaseConfirmation
-    {
-        private TaskCompletionSource<bool> _answer = new();
-
-        public StoreProduct? Asked { get; private set; }
-
-        public Task<bool> ConfirmAsync(StoreProduct product)
-        {
-            Asked = product;
-            _answer = new TaskCompletionSource<bool>();
-            return _answer.Task;
-        }
-
-        public void Answer(bool confirm) => _answer.SetResult(confirm);
     }
 }
 
@@ -250,17 +165,21 @@ public sealed class SimulatedSurveyWallTests
     }
 
     [Fact]
-    public void Without_a_survey_panel_the_wall_is_not_available()
+    public void Without_a_survey_panel_that_can_show_the_wall_is_not_available()
     {
         var placement = new SurveyPlacement(SimulatedSurveyWall.PlacementId, 0);
 
         Assert.False(new SimulatedSurveyWall(new Random(1), _clock).IsSurveyWallAvailable(placement));
         Assert.True(new SimulatedSurveyWall(new Random(1), _clock, _presenter).IsSurveyWallAvailable(placement));
+        _presenter.CanPresent = false;
+        Assert.False(new SimulatedSurveyWall(new Random(1), _clock, _presenter).IsSurveyWallAvailable(placement));
     }
 
     private sealed class Presenter : ISurveyPresenter
     {
         private TaskCompletionSource<bool> _done = new();
+
+        public bool CanPresent { get; set; } = true;
 
         public SurveyOffer? Offer { get; private set; }
 

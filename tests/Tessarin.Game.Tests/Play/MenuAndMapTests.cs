@@ -16,6 +16,8 @@ public sealed class MenuAndMapTests : IDisposable
     {
         LevelPlay.Reach(reached);
         GameData.Instance.CurEnergy = energy;
+        // A new account's welcome over the menu is the guides' to test.
+        TavMgr.GetInstance().IsShowFirst = true;
         _play.Load("TavLogin");
         return _play.Find<TavLogin>();
     }
@@ -165,6 +167,26 @@ public sealed class MenuAndMapTests : IDisposable
         Assert.Equal(TavStart.PlaceOf(90).Offset, map.ScrollOffset, 1);
         Assert.True(map.scrollView.Vertical);
         Assert.True(map.levelCells[89].ObjTx.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_wheel_rolled_towards_the_player_moves_down_the_map_and_away_back_up()
+    {
+        LevelPlay.Reach(90);
+        TavMgr.GetInstance().LastPlayLevel = 3;
+        _play.Load("TavStart");
+        var map = _play.Find<TavStart>();
+        var firstRow = map.levelCells[0].ScreenCenter.Y;
+        _play.Host.MoveToScreen(map.scrollView.ScreenCenter);
+
+        _play.Host.ScrollWheel(-3);
+        _play.Host.Step(0.5);
+        Assert.True(map.ScrollOffset > 100f, $"offset {map.ScrollOffset}");
+        Assert.True(map.levelCells[0].ScreenCenter.Y < firstRow, "the first row moved up and out");
+
+        _play.Host.ScrollWheel(3);
+        _play.Host.Step(0.5);
+        Assert.Equal(0f, map.ScrollOffset, 1);
     }
 
     [Fact]

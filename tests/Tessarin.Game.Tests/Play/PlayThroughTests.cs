@@ -50,4 +50,29 @@ public sealed class PlayThroughTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void Energy_spent_one_day_is_refilled_for_the_automatic_player_the_next_day()
+    {
+        var folder = Directory.CreateTempSubdirectory("tessarin-refill-").FullName;
+        try
+        {
+            var clock = new FakeTimeProvider(new DateTimeOffset(2026, 3, 10, 9, 30, 0, TimeSpan.Zero));
+            var content = new DirectoryContentSource(DirectoryContentSource.Locate(AppContext.BaseDirectory));
+            GameContext Context() => new(content, folder, clock, seed: 7, new Tests.Support.Fakes.FakeServices().Services);
+            var first = new StringWriter();
+            AutoPlayer.Run(Context(), levels: 200, first);
+            Assert.StartsWith("energy ran out", first.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]);
+
+            clock.Advance(TimeSpan.FromDays(1));
+            var next = new StringWriter();
+            AutoPlayer.Run(Context(), levels: 1, next);
+
+            Assert.Matches(@"^level \d+: score \d+, \d stars?$", next.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].TrimEnd());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -1,11 +1,13 @@
 using Tessarin.Engine.UI;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
+using Tessarin.Game.Economy.Store;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Tests.Play.Support;
+using Tessarin.Game.Tests.Support;
 
 namespace Tessarin.Game.Tests.Play;
 
@@ -32,6 +34,14 @@ public sealed class ResultTests : IDisposable
     /// <summary>Opens the result of a play of <paramref name="level"/> (the reached level is one above it).</summary>
     private TavLevelComplete Show(int level, int stars, int lastStar = 0, int reached = 0)
     {
+        HandOver(level, stars, lastStar, reached);
+        _play.Load("LevelComplete");
+        return _play.Find<TavLevelComplete>();
+    }
+
+    /// <summary>The result of a play of <paramref name="level"/> as the level scene hands it over.</summary>
+    private static void HandOver(int level, int stars, int lastStar = 0, int reached = 0)
+    {
         LevelPlay.Reach(reached > 0 ? reached : level + 1);
         var record = TavMgr.GetInstance().GetLevel(level);
         SharedData.completeData = new TavCompleteData
@@ -44,8 +54,56 @@ public sealed class ResultTests : IDisposable
             LastStar = lastStar,
             MyScore = stars > 0 ? record.ListStars[stars - 1] : record.ListStars[0] - 1,
         };
-        _play.Load("LevelComplete");
-        return _play.Find<TavLevelComplete>();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_first_frame_of_the_result_shows_it_set_up_and_none_of_its_template_pieces(bool won)
+    {
+        _play.Host.Graphics.RecordVertices = true;
+        HandOver(7, won ? 2 : 0);
+        _play.Game.Start("LevelComplete");
+        _play.Host.RunUntil(() => _play.SceneName == "LevelComplete");
+
+        var frame = new FrameCapture(_play.Host.Graphics);
+        var result = _play.Find<TavLevelComplete>();
+        var succ = result.ObjSucc;
+        Assert.DoesNotContain(frame.DrawnPictures(result), image => image.Sprite is null);
+        // The buttons wait for the count-in, level 7 pays no energy, and the piggy bank and the next box wait for
+        // their turn.
+        foreach (var piece in new UINode[] { succ.buttonNext, succ.buttonRetry, succ.ObjEnergy, succ.ObjPiggyBank, succ.nextBox })
+            Assert.Empty(frame.DrawnPictures(piece));
+        if (won)
+        {
+            Assert.Equal(["Box/box1", "Box/tu1"], frame.DrawnPictures(succ.box).Select(i => i.Sprite!.Name));
+            Assert.Equal("0/4", succ.textScore.Text);
+        }
+        else
+        {
+            Assert.Empty(frame.DrawnPictures(succ.box));
+            Assert.NotEmpty(frame.DrawnPictures(result.ObjFail.buttonRetry));
+            Assert.StartsWith("Score ", _play.Find<Label>("TxtNeed").Text);
+        }
+    }
+
+    [Theory]
+    // Levels 1 to 10 and the escape levels deal their own racks; the others draw new ones.
+    [InlineData(7, "Same letters again: find better words!")]
+    [InlineData(200, "Same letters again: find better words!")]
+    [InlineData(15, "Try again with new letters!")]
+    public void The_loss_panel_says_what_a_retry_deals(int level, string tip)
+    {
+        GameData.Instance.Diamond = 20;
+        var result = Show(level, 0);
+        Assert.Equal(tip, _play.Find<Label>("TxtTip").Text);
+
+        _play.Tap(result.ObjFail.buttonRetry);
+        _play.WaitFor("Tav");
+
+        var own = TavMgr.GetInstance().GetLevel(level).ListRounds;
+        if (own.Count > 0)
+            Assert.Equal(string.Concat(own[0].Select(l => l.Letter)), _play.Find<TavGame>().GameChoose.GetAllLetters());
     }
 
     private TavCompleteSucc Settled(TavLevelComplete result)
@@ -53,21 +111,6 @@ public sealed class ResultTests : IDisposable
         _play.Host.RunUntil(() => result.ObjSucc.IsSettled || result.ObjSucc.AwardPanelOpened is not null, 20);
         return result.ObjSucc;
     }
-
-    /// <summary>Records what the app controller opens as its shop.</summary>
-    private List<UINode> RecordShop()
-    {
-        var opened = new List<UINode>();
-        Popups.Registry!.Add(PopupNames.Shop, _ =>
-        {
-            var shop = new StandIn("Shop");
-            opened.Add(shop);
-            return shop;
-        });
-        return opened;
-    }
-
-    private sealed class StandIn(string name) : Popup(name);
 
     [Theory]
     [InlineData(true, 14, false)]
@@ -78,14 +121,13 @@ public sealed class ResultTests : IDisposable
     {
         GameData.Instance.Diamond = diamonds;
         var result = Show(7, won ? 2 : 0);
-        var shop = RecordShop();
         var button = won ? Settled(result).buttonRetry : result.ObjFail.buttonRetry;
 
         _play.Tap(button);
 
         var sd = TavMgr.GetInstance().Scenedata;
         Assert.Equal(retried ? 0 : 14, GameData.Instance.Diamond);
-        Assert.Equal(retried ? 0 : 1, shop.Count);
+        Assert.Equal(retried ? 0 : 1, _play.Host.Scenes.Current.RootCanvas.Children.OfType<Shop>().Count());
         Assert.Equal(retried, sd.IsRetry);
         if (!retried)
             return;
@@ -161,6 +203,39 @@ public sealed class ResultTests : IDisposable
         Assert.Equal(("0/4", 0f), (succ.textScore.Text, succ.progressBar.Value));
         Assert.Equal("stage", succ.nextBox.LastTrigger);
         Assert.True(succ.box.ActiveInHierarchy && succ.TitleLevel.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_the_box_reward_is_claimed_the_screen_stays_whole_and_the_staged_box_leaves_the_score_readable()
+    {
+        GameData.Instance.BoxStarNum = 1;
+        var result = Show(25, 3);
+        var succ = Settled(result);
+        _play.Host.Graphics.RecordVertices = true;
+        _play.Tap(succ.AwardPanelOpened!.ClaimButton);
+
+        var unlockSeen = false;
+        for (var step = 0; !succ.IsSettled; step++)
+        {
+            Assert.True(step < 100, "the finale ends");
+            _play.Host.StepFrames(6);
+            var frame = new FrameCapture(_play.Host.Graphics);
+            Assert.NotEmpty(frame.DrawnPictures(succ.panel));
+            Assert.NotEmpty(frame.DrawnPictures(succ.buttonNext));
+            Assert.NotEmpty(frame.DrawnPictures(succ.buttonRetry));
+            Assert.True(frame.DrawnPictures(succ.TitleLevel).Count > 0 || succ.textUnlock.ActiveInHierarchy, $"ribbon or unlock line at step {step}");
+            if (!succ.textUnlock.ActiveInHierarchy)
+                continue;
+            unlockSeen = true;
+            var (scoreMin, scoreMax) = FrameCapture.ScreenBounds(result.TxtScore);
+            foreach (var picture in frame.DrawnPictures(succ.nextBox))
+            {
+                var (min, max) = FrameCapture.ScreenBounds(picture);
+                Assert.True(max.Y <= scoreMin.Y + 8f || min.Y >= scoreMax.Y - 8f, $"box {min}-{max} over the score {scoreMin}-{scoreMax}");
+            }
+        }
+        Assert.True(unlockSeen);
+        Assert.True(succ.TitleLevel.ActiveInHierarchy);
     }
 
     [Theory]

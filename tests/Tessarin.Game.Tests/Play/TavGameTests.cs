@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tessarin.Engine.Tweening;
 using Tessarin.Game.Data;
 using Tessarin.Game.Modes;
@@ -28,6 +29,40 @@ public sealed class TavGameTests : IDisposable
         Assert.Equal((pass, stars, 5), (result.IsSucc, result.NumStar, result.MyScore));
         Assert.Equal(stars, GameData.Instance.GetLevel(3).star);
         Assert.Equal(pass ? 4 : 3, GameData.Instance.CurLevel);
+    }
+
+    [Fact]
+    public void On_the_level_screen_a_click_on_a_previewed_row_and_a_drop_on_one_place_words()
+    {
+        LevelPlay.Put(3, [1, 2, 3, 4], [Rack, Rack], "___", "____");
+        LevelPlay.Reach(3);
+        var game = LevelPlay.Open(_play, 3);
+        var board = game.GameChoose;
+        var host = _play.Host;
+        void Spell(string word)
+        {
+            foreach (var c in word)
+            {
+                host.TapAt(board.ListNosels.First(t => t.GetLetter().Letter == c.ToString()).Position);
+                host.Step(0.3);
+            }
+            Assert.Equal(word, board.GetSelWord());
+        }
+
+        Spell("CAT");
+        host.TapAt(board.ListWords[1].ListLetters[3].Position);
+        host.Step(1.5);
+        Assert.Equal("CAT", board.GetWord(1));
+
+        Spell("DOG");
+        var from = board.ListSels[2].Position;
+        var to = board.ListWords[0].ListLetters[1].Position;
+        host.PressAt(from);
+        for (var k = 1; k <= 6; k++)
+            host.MoveTo(Vector2.Lerp(from, to, k / 6f));
+        host.Release();
+        _play.WaitFor("LevelComplete");
+        Assert.Equal(10, SharedData.completeData!.MyScore);
     }
 
     [Theory]

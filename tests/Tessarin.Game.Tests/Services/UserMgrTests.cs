@@ -75,6 +75,45 @@ public sealed class UserMgrTests : IDisposable
         Assert.Equal(("0123456789abcdef0123456789abcdef", "0,1", true, true, false), (user.UId, user.Picture, user.IsBound, user.IsEdited, user.IsFirst));
     }
 
+    [Theory]
+    [InlineData("../../etc", "Zoë", false, true)]
+    [InlineData("0123456789ABCDEF0123456789ABCDEF", "Zoë", false, true)]
+    [InlineData("0123456789abcdef0123456789abcde", "Zoë", false, true)]
+    [InlineData("0123456789abcdef0123456789abcdef", "evil\u202Eeman", true, false)]
+    [InlineData("0123456789abcdef0123456789abcdef", "tab\tname", true, false)]
+    [InlineData("0123456789abcdef0123456789abcdef", "   ", true, false)]
+    [InlineData("0123456789abcdef0123456789abcdef", "Zoë", true, true)]
+    public void A_stored_id_or_name_the_server_would_refuse_is_replaced_at_start(string storedId, string storedName, bool idKept, bool nameKept)
+    {
+        var prefs = PrefStore.Instance;
+        prefs.SetString("uid", storedId);
+        prefs.SetString("name", storedName);
+
+        var user = UserMgr.Instance;
+        user.Init();
+
+        Assert.Matches("^[0-9a-f]{32}$", user.UId);
+        Assert.Equal(idKept, user.UId == storedId);
+        Assert.Equal(user.UId, prefs.GetString("uid", ""));
+        Assert.Equal(nameKept, user.UName == storedName);
+        if (!nameKept)
+            Assert.Contains(user.UName, UserMgr.defaultNames);
+        Assert.Equal(user.UName, prefs.GetString("name", ""));
+    }
+
+    [Fact]
+    public void A_stored_name_of_200_characters_is_replaced()
+    {
+        var prefs = PrefStore.Instance;
+        prefs.SetString("uid", "0123456789abcdef0123456789abcdef");
+        prefs.SetString("name", new string('a', 200));
+
+        var user = UserMgr.Instance;
+        user.Init();
+
+        Assert.Contains(user.UName, UserMgr.defaultNames);
+    }
+
     [Fact]
     public void The_default_names_are_346_given_names_in_alphabetical_order()
     {
@@ -98,11 +137,13 @@ public sealed class UserMgrTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{"sessionId":"fedcba9876543210fedcba9876543210"}""", "fedcba9876543210fedcba9876543210")]
-    [InlineData("""{"other":1}""", "")]
-    [InlineData("""{"sessionId":5}""", "")]
-    [InlineData("null", "")]
-    public void A_sign_in_keeps_the_session_and_lets_the_progress_upload(string reply, string session)
+    [InlineData("""{"sessionId":"fedcba9876543210fedcba9876543210"}""", NetState.LOGON, "fedcba9876543210fedcba9876543210", 1)]
+    [InlineData("""{"other":1}""", NetState.NOT_CONNECT, "", 0)]
+    [InlineData("""{"sessionId":5}""", NetState.NOT_CONNECT, "", 0)]
+    [InlineData("""{"sessionId":""}""", NetState.NOT_CONNECT, "", 0)]
+    [InlineData("null", NetState.NOT_CONNECT, "", 0)]
+    public void A_sign_in_keeps_the_session_and_lets_the_progress_upload_but_one_without_a_session_is_a_failure(
+        string reply, NetState state, string session, int uploadsAfter)
     {
         var user = UserMgr.Instance;
         user.Init();
@@ -111,7 +152,7 @@ public sealed class UserMgrTests : IDisposable
 
         user.LoginCallback(JsonNode.Parse(reply));
 
-        Assert.Equal((NetState.LOGON, session, 1, false), (user.state, user.SessionId, uploads, user.firstName));
+        Assert.Equal((state, session, uploadsAfter), (user.state, user.SessionId, uploads));
     }
 
     [Theory]

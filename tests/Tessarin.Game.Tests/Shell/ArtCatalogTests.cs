@@ -3,6 +3,7 @@ using Tessarin.Engine.Text;
 using Tessarin.Game.Rules;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Shell.Art;
+using Tessarin.Game.Tests.Support;
 
 namespace Tessarin.Game.Tests.Shell;
 
@@ -115,17 +116,8 @@ public class ArtCatalogTests
         for (int i = 0; i < heads.Count; i++)
         {
             for (int j = i + 1; j < heads.Count; j++)
-                Assert.True(MeanDifference(heads[i], heads[j]) > 10.0, $"head{i + 1} and head{j + 1} look alike");
+                Assert.True(PictureChecks.MeanDifference(heads[i], heads[j]) > 10.0, $"head{i + 1} and head{j + 1} look alike");
         }
-    }
-
-    // Mean absolute difference of two same-sized pictures, per channel, in 0..255.
-    private static double MeanDifference(Bitmap a, Bitmap b)
-    {
-        long sum = 0;
-        for (int i = 0; i < a.Pixels.Length; i++)
-            sum += Math.Abs(a.Pixels[i] - b.Pixels[i]);
-        return sum / (double)a.Pixels.Length;
     }
 
     [Theory]
@@ -135,17 +127,8 @@ public class ArtCatalogTests
         var (picture, bitmap) = _drawn.Value[name];
 
         Assert.Equal(200f, picture.PixelsPerUnit);
-        var px = bitmap.Pixels;
-        int visible = 0;
-        for (int i = 0; i < px.Length; i += 4)
-        {
-            byte a = px[i + 3];
-            Assert.True(px[i] <= a && px[i + 1] <= a && px[i + 2] <= a, $"{name}: pixel {i / 4} is not premultiplied");
-            if (a > 40)
-                visible++;
-        }
-        Assert.True(visible > px.Length / 4 / 20, $"{name} is nearly empty");
-        Assert.Equal(0, px[3]); // the top-left corner is left clear for shadows and rounded corners
+        PictureChecks.PremultipliedAndShown(name, bitmap, 20);
+        Assert.Equal(0, bitmap.Pixels[3]); // the top-left corner is left clear for shadows and rounded corners
     }
 
     [Theory]
@@ -181,22 +164,10 @@ public class ArtCatalogTests
     public void Nine_slice_borders_fit_and_leave_an_even_middle_to_stretch(string name)
     {
         var (picture, bitmap) = _drawn.Value[name];
-        var b = picture.Borders;
-        if (b == NineSlice.None)
+        if (picture.Borders == NineSlice.None)
             return;
 
-        Assert.True(b.Left + b.Right < bitmap.Width && b.Top + b.Bottom < bitmap.Height, $"{name}: borders overlap");
-        // Stretching the middle columns must not distort the picture: every row is flat there.
-        for (int y = 0; y < bitmap.Height; y++)
-        {
-            int first = (y * bitmap.Width + b.Left) * 4;
-            for (int x = b.Left + 1; x < bitmap.Width - b.Right; x++)
-            {
-                int at = (y * bitmap.Width + x) * 4;
-                for (int c = 0; c < 4; c++)
-                    Assert.True(Math.Abs(bitmap.Pixels[at + c] - bitmap.Pixels[first + c]) <= 2, $"{name}: row {y} varies at column {x}");
-            }
-        }
+        PictureChecks.StretchesEvenly(name, bitmap, picture.Borders);
     }
 
     [Theory]

@@ -21,7 +21,7 @@ public sealed class PopupTests : IDisposable
         _root.Host.StepFrames(1);
 
         var tip = Assert.Single(Canvas.Children.OfType<SimpleTip>());
-        Assert.Same(tip, Canvas.Children[^1]);
+        Assert.Same(tip, Canvas.Children.OfType<Popup>().Last());
         Assert.NotNull(tip.FindInSubtree<Engine.UI.Label>(l => l.Text == "Hello: there"));
         Assert.NotNull(tip.FindInSubtree<Engine.UI.Label>(l => l.Text == SimpleTip.DefaultTitle));
     }
@@ -62,13 +62,11 @@ public sealed class PopupTests : IDisposable
         _root.StartIn("TavLogin");
         var before = Canvas.Children.Count;
 
-        Assert.Null(Popups.Open(PopupNames.DailyAward));
-        Assert.Null(Popups.Open(PopupNames.DailyAward, "tab 2"));
-        GameMgr.GetInstance()!.ShowShop();
+        Assert.Null(Popups.Open("NoSuchPopup"));
+        Assert.Null(Popups.Open("NoSuchPopup", "tab 2"));
 
         Assert.Equal(before, Canvas.Children.Count);
-        Assert.Single(_root.Host.LogLines, l => l.Message == "no DailyAward in this build");
-        Assert.Single(_root.Host.LogLines, l => l.Message == "no Shop in this build");
+        Assert.Single(_root.Host.LogLines, l => l.Message == "no NoSuchPopup in this build");
     }
 
     [Fact]

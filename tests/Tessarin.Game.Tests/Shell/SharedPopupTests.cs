@@ -216,3 +216,30 @@ public sealed class SharedPopupTests : IDisposable
 
     private sealed class StandIn(string name) : Popup(name);
 }
+
+/// <summary>The notice of a start that recovered from damaged files, in windows of every shape.</summary>
+public sealed class RecoveryNoticeTests
+{
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1600, 700)]
+    [InlineData(500, 1200)]
+    public void The_recovery_notice_fits_its_panel_and_the_window(int width, int height)
+    {
+        using var root = new GameRootHost(width, height);
+        File.WriteAllText(Path.Combine(root.DataDir, "tessarin.sav"), "garbage{");
+        File.WriteAllText(Path.Combine(root.DataDir, "tessarin.old"), "junk");
+        root.StartIn("TavLogin");
+        root.Host.RunUntil(() => root.Host.Scenes.Current.RootCanvas.FindInSubtree<Notice>() is not null, 3);
+
+        var notice = root.Host.Scenes.Current.RootCanvas.FindInSubtree<Notice>()!;
+        Assert.Contains("could not be read", notice.NoticeMessage);
+        Assert.Contains("new game", notice.NoticeMessage);
+        var text = notice.Text;
+        Assert.True(text.PreferredSize.Y <= text.Rect.Height, $"{text.PreferredSize.Y} units of text in {text.Rect.Height}");
+        Assert.Equal(notice.Rect.Size, notice.Back.Rect.Size);
+        var (min, max) = FrameCapture.ScreenBounds(notice);
+        Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= width && max.Y <= height, $"the panel {min}..{max} leaves the {width}x{height} window");
+    }
+}

@@ -37,6 +37,36 @@ public sealed class PromptTests
     }
 }
 
+public sealed class PriceTagTests
+{
+    [Theory]
+    [InlineData(5, 30f)]
+    [InlineData(15, 30f)]
+    [InlineData(50, 30f)]
+    [InlineData(1500, 30f)]
+    [InlineData(15, 46f)]
+    public void The_amount_sits_beside_the_gem_and_the_pair_is_centred(int amount, float height)
+    {
+        using var t = new TestHost();
+        t.Host.Art.Register("Ui/gem", () => new Bitmap(8, 8));
+        var tag = t.Root.AddChild(new PriceTag("Price", amount, height) { AnchoredPosition = new Vector2(40f, -200f) });
+        t.Host.Graphics.RecordVertices = true;
+        t.Host.StepFrames(1);
+
+        var frame = new FrameCapture(t.Host.Graphics);
+        var gemTexture = tag.Gem.Sprite!.Texture;
+        var gem = Assert.Single(frame.Quads, q => q.Texture == gemTexture);
+        var glyphs = frame.Quads.Where(q => q.Texture != gemTexture).ToList();
+        Assert.NotEmpty(glyphs);
+        var textLeft = glyphs.Min(q => q.Min.X);
+        var textRight = glyphs.Max(q => q.Max.X);
+        Assert.True(textLeft >= gem.Max.X, $"the amount starts at {textLeft}, under the gem ending at {gem.Max.X}");
+        var centre = tag.ScreenCenter.X;
+        Assert.True(Math.Abs((gem.Min.X + textRight) / 2f - centre) < height * 0.15f, $"the pair {gem.Min.X}..{textRight} is not centred on {centre}");
+        Assert.Equal(amount.ToString(System.Globalization.CultureInfo.InvariantCulture), tag.TxtAmount.Text);
+    }
+}
+
 public sealed class ButtonCustomTests
 {
     public enum Gesture { TapOn, PressOnReleaseOff, PressOffReleaseOn, DragOffAndBack, TapOnUnderUi }

@@ -10,6 +10,9 @@ public sealed class SlotTests : IDisposable
 {
     private readonly GameRootHost _root = new();
 
+    // The places are tried with features of the tests' own, not the game's.
+    public SlotTests() => _root.Host.Services.Set(new SlotRegistry());
+
     public void Dispose() => _root.Dispose();
 
     private SlotRegistry Slots => _root.Host.Services.TryGet<SlotRegistry>()!;
@@ -17,6 +20,7 @@ public sealed class SlotTests : IDisposable
     [Fact]
     public void The_menu_has_every_place_in_set_up_order_and_shows_none_without_its_feature()
     {
+        _root.Host.Services.Set(new SlotRegistry());
         _root.StartIn("TavLogin");
         var menu = _root.Host.Scenes.Current.FindFirst<TavLogin>()!;
 
@@ -53,6 +57,8 @@ public sealed class SlotTests : IDisposable
     public void The_level_hooks_run_in_their_order_when_the_level_starts()
     {
         var ran = new List<string>();
+        // Places of the build's own features are taken: this game gets an empty registry.
+        _root.Host.Services.Set(new SlotRegistry());
         foreach (var slot in SlotNames.Level)
             Slots.Add(slot, new SlotFeature(() => { ran.Add(slot); return false; }, p => p));
 

@@ -18,7 +18,7 @@ public sealed class StartupSceneTests
         var logo = root.Find<Image>("ImgLogo");
         var screen = root.Find<LogoScreen>(nameof(LogoScreen));
 
-        root.Host.StepFrames(1);
+        // The fade starts with the scene's first frame, which shows the logo transparent.
         Assert.Equal(0f, logo.Alpha);
         Assert.False(screen.Loading!.IsFinished);
 

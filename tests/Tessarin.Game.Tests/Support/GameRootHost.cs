@@ -19,12 +19,17 @@ public sealed class GameRootHost : IDisposable
 
     private readonly IDisposable _hostScope;
 
-    /// <summary>The game with all its scenes, or with only those of <paramref name="scenes"/>.</summary>
-    public GameRootHost(int width = 750, int height = 1334, SceneRegistry? scenes = null)
+    /// <summary>
+    /// The game with all its scenes, or with only those of <paramref name="scenes"/>; <paramref name="store"/>, when
+    /// given, makes the store from the data folder and the clock (the sandbox store, for instance).
+    /// </summary>
+    public GameRootHost(int width = 750, int height = 1334, SceneRegistry? scenes = null, Func<string, TimeProvider, IStoreService>? store = null)
     {
         DataDir = Directory.CreateTempSubdirectory("tessarin-root-").FullName;
         var clock = new FakeTimeProvider(new DateTimeOffset(2026, 3, 10, 9, 30, 0, TimeSpan.Zero));
         clock.SetLocalTimeZone(TimeZoneInfo.Utc);
+        Clock = clock;
+        Fakes = new FakeServices(store?.Invoke(DataDir, clock));
         Context = new GameContext(RepoContent, DataDir, clock, seed: 1, Fakes.Services);
         Host = new HeadlessHost(new HeadlessOptions { Content = RepoContent, Width = width, Height = height });
         Game = scenes is null ? new TessarinGame(Host, Context) : new TessarinGame(Host, Context, scenes);
@@ -35,7 +40,10 @@ public sealed class GameRootHost : IDisposable
     public GameContext Context { get; }
 
     /// <summary>The outside services the game sees; the window state is the host's.</summary>
-    public FakeServices Fakes { get; } = new();
+    public FakeServices Fakes { get; }
+
+    /// <summary>The calendar clock the game sees.</summary>
+    public FakeTimeProvider Clock { get; }
     public HeadlessHost Host { get; }
     public TessarinGame Game { get; }
 
@@ -45,6 +53,16 @@ public sealed class GameRootHost : IDisposable
         Game.Start(scene);
         Host.StepFrames(1);
         Assert.Equal(scene, Host.Scenes.Current.Name);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> inside the next frame, as a button's click runs, so what it awaits continues
+    /// on the game's main thread.
+    /// </summary>
+    public void InFrame(Action action)
+    {
+        Host.Post(action);
+        Host.StepFrames(1);
     }
 
     /// <summary>The named node of the current scene (or a persistent one) as a T; fails the test when missing.</summary>

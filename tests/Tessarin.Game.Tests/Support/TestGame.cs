@@ -37,6 +37,10 @@ public sealed class TestGame : IDisposable
 
     public string PathOf(string name) => Path.Combine(DataDir, name);
 
+    /// <summary>Puts the repository's content/settings.json into the game's content (ad units, survey token...).</summary>
+    public void AddShippedSettings() =>
+        Content.Add(Settings.ResourcePath, File.ReadAllText(Path.Combine(Engine.Content.DirectoryContentSource.Locate(AppContext.BaseDirectory), "settings.json")));
+
     /// <summary>Sets the clock to a local time (never backwards).</summary>
     public void SetNow(DateTime local) => Clock.SetUtcNow(new DateTimeOffset(local, TimeSpan.Zero));
 

@@ -8,17 +8,21 @@ internal readonly record struct StarMetal(Color Light, Color Mid, Color Deep, Co
 {
     public static readonly StarMetal Gold = new(Color.Hex("#fff08a"), Palette.Gold, Palette.GoldDeep, Palette.GoldShadow);
     public static readonly StarMetal Silver = new(Color.White, Palette.Silver, Palette.SilverDeep, Palette.SilverShadow);
+    public static readonly StarMetal Stone = new(Color.Hex("#ece4ea"), Palette.Stone, Palette.StoneDeep, Color.Hex("#6e5d6b"));
 }
 
 /// <summary>Icons: the gold star, the diamond gem and the rotating shine behind rewards (sizes in canvas units).</summary>
 internal static class IconPictures
 {
     private const float _starSize = 120f;
-    private const float _gemSize = 110f;
+    private const float _gemSize = GemSize;
+
+    /// <summary>Side of the square <see cref="DrawGem"/> draws in, in canvas units.</summary>
+    public const float GemSize = 110f;
     private const float _flashSize = 320f;
     private const int _flashRays = 12;
 
-    /// <summary>A plump star with rounded points in a metal (gold for ratings, silver for the silver star).</summary>
+    /// <summary>A plump star with rounded points in a metal (gold for ratings, silver for the silver star, stone for a star not given).</summary>
     public static ArtPicture Star(string name, StarMetal metal) =>
         new(name, () => ArtCanvas.Draw(_starSize, _starSize, p => DrawStar(p, metal)), NineSlice.None, ArtCanvas.PixelsPerUnit);
 
@@ -27,6 +31,27 @@ internal static class IconPictures
 
     /// <summary>Soft rays around a bright centre, meant to turn slowly behind a reward.</summary>
     public static ArtPicture Flash() => new("Ui/flash", () => ArtCanvas.Draw(_flashSize, _flashSize, DrawFlash), NineSlice.None, ArtCanvas.PixelsPerUnit);
+
+    /// <summary>A gear: the settings.</summary>
+    public static ArtPicture Gear() => new("Icon/settings", () => ArtCanvas.Draw(64f, 64f, p =>
+    {
+        const float c = 32f;
+        var teeth = new VectorPath();
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4f;
+            var (cos, sin) = (MathF.Cos(a), MathF.Sin(a));
+            var (ncos, nsin) = (-sin, cos);
+            teeth.AddPolygon([
+                new(c + 13f * cos - 6f * ncos, c + 13f * sin - 6f * nsin), new(c + 25f * cos - 4.5f * ncos, c + 25f * sin - 4.5f * nsin),
+                new(c + 25f * cos + 4.5f * ncos, c + 25f * sin + 4.5f * nsin), new(c + 13f * cos + 6f * ncos, c + 13f * sin + 6f * nsin)]);
+        }
+        teeth.AddCircle(c, c, 19f);
+        var body = p.FillMask(teeth);
+        p.DropShadow(body, new Vector2(0f, 2f), 2f, Palette.Shadow.WithAlpha(0.4f));
+        p.DrawMask(body, Palette.Light);
+        p.Fill(new VectorPath().AddCircle(c, c, 8f), Palette.Coral);
+    }), NineSlice.None, ArtCanvas.PixelsPerUnit);
 
     private static void DrawStar(Painter p, StarMetal metal)
     {
@@ -59,7 +84,8 @@ internal static class IconPictures
         p.Fill(new VectorPath().AddEllipse(c - 12f, c - 14f, 7f, 4.5f), Color.White.WithAlpha(0.75f));
     }
 
-    private static void DrawGem(Painter p)
+    /// <summary>The diamond in a <see cref="GemSize"/> square at the origin; other pictures place it with the painter's transform.</summary>
+    public static void DrawGem(Painter p)
     {
         float c = _gemSize / 2f, w = _gemSize * 0.42f;
         float top = c - w * 0.62f, girdle = c - w * 0.12f, tip = c + w * 0.95f, table = w * 0.48f;

@@ -10,7 +10,10 @@ namespace Tessarin.Game.Shell.Art;
 /// </summary>
 internal static class ItemIconPictures
 {
-    private const float _size = 120f;
+    /// <summary>Side of the square every item icon is drawn in, in canvas units.</summary>
+    public const float Size = 120f;
+
+    private const float _size = Size;
     private const float _c = _size / 2f;
 
     private static readonly Candy _sky = new(Color.White, Color.Hex("#cfe6ff"), Color.Hex("#7eaef0"), Color.Hex("#2c5aa8"));
@@ -30,8 +33,8 @@ internal static class ItemIconPictures
     private static ArtPicture Icon(string kind, Action<Painter> draw) =>
         new("Items/" + kind, () => ArtCanvas.Draw(_size, _size, draw), NineSlice.None, ArtCanvas.PixelsPerUnit);
 
-    // The blank tile: a sky-blue letter tile with a sparkle where its letter will go.
-    private static void Blank(Painter p)
+    /// <summary>The blank tile: a sky-blue letter tile with a sparkle where its letter will go.</summary>
+    public static void Blank(Painter p)
     {
         const float x = 17f, y = 14f, s = 86f, lip = 9f;
         Relief.Raised(p, x, y, s, s + 4f, 20f, _sky, lip);
@@ -46,8 +49,8 @@ internal static class ItemIconPictures
         Relief.Sparkle(p, new Vector2(x + 19f, y + s - 22f), 5.5f, Color.White.WithAlpha(0.8f));
     }
 
-    // Energy: a chunky lightning bolt, its left half catching the light.
-    private static void Bolt(Painter p)
+    /// <summary>Energy: a chunky lightning bolt, its left half catching the light.</summary>
+    public static void Bolt(Painter p)
     {
         Vector2[] bolt = [new(64f, 9f), new(89f, 9f), new(70f, 47f), new(93f, 47f), new(45f, 111f), new(56f, 67f), new(29f, 67f)];
         var shape = new VectorPath().AddPolygon(bolt);
@@ -62,8 +65,8 @@ internal static class ItemIconPictures
         p.Fill(new VectorPath().AddEllipse(58f, 28f, 4f, 8f), Color.White.WithAlpha(0.8f));
     }
 
-    // The hint: a glowing bulb on a silver screw base, with a few rays.
-    private static void Bulb(Painter p)
+    /// <summary>The hint: a glowing bulb on a silver screw base, with a few rays.</summary>
+    public static void Bulb(Painter p)
     {
         const float cx = _c, cy = 48f, r = 31f;
         var rays = new VectorPath();

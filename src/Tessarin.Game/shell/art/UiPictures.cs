@@ -17,6 +17,7 @@ internal static class UiPictures
     private const float _barWidth = 140f, _barHeight = 40f, _fillHeight = 30f;
     private const float _rowWidth = 52f, _rowHeight = 58f, _rowRadius = 24f, _rowLip = 6f;
     private const float _dotSize = 28f;
+    private const float _spinnerSize = 96f;
 
     /// <summary>
     /// Cream panel with a biscuit frame and a soft shadow. Nine-slice borders: 48 canvas units
@@ -54,6 +55,24 @@ internal static class UiPictures
     public static ArtPicture PagerDot(bool current) => new(current ? "Ui/pager_dot_on" : "Ui/pager_dot_off",
         () => ArtCanvas.Draw(_dotSize + 2f * 4f, _dotSize + 2f * 4f, p => DrawDot(p, current)),
         NineSlice.None, ArtCanvas.PixelsPerUnit);
+
+    /// <summary>The dim pager dot of a cream panel, where the light one would not show.</summary>
+    public static ArtPicture PagerDotOnPanel() => new("Ui/pager_dot_off_panel",
+        () => ArtCanvas.Draw(_dotSize + 2f * 4f, _dotSize + 2f * 4f,
+            p => p.Fill(new VectorPath().AddCircle(_dotSize / 2f + 4f, _dotSize / 2f + 4f, _dotSize * 0.32f), Palette.BiscuitDeep.WithAlpha(0.8f))),
+        NineSlice.None, ArtCanvas.PixelsPerUnit);
+
+    /// <summary>A ring of dots fading round, turned while something loads.</summary>
+    public static ArtPicture Spinner() => new("Ui/spinner", () => ArtCanvas.Draw(_spinnerSize, _spinnerSize, p =>
+    {
+        float c = _spinnerSize / 2f, r = _spinnerSize * 0.36f;
+        for (var i = 0; i < 10; i++)
+        {
+            var a = i * MathF.PI / 5f;
+            var dot = new VectorPath().AddCircle(c + r * MathF.Cos(a), c - r * MathF.Sin(a), 4f + 0.5f * i);
+            p.Fill(dot, Palette.Coral.WithAlpha(0.15f + 0.085f * i));
+        }
+    }), NineSlice.None, ArtCanvas.PixelsPerUnit);
 
     private static Bitmap DrawPanel() => ArtCanvas.Draw(_panelWidth + 2f * _margin, _panelHeight + 2f * _margin, p =>
     {

@@ -19,11 +19,14 @@ public sealed class PlayHost : IDisposable
 {
     private readonly IDisposable _scope;
     private readonly IDisposable _hostScope;
+    private readonly IGameServerTransport? _server;
     private bool _ownsFolder;
     private bool _keepFolder;
 
-    public PlayHost(DateTime? start = null, string? dataDir = null, bool loadTables = true)
+    public PlayHost(DateTime? start = null, string? dataDir = null, bool loadTables = true, IGameServerTransport? server = null)
     {
+        _server = server;
+        Fakes = new FakeServices(server: server);
         _ownsFolder = dataDir is null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("tessarin-play-").FullName;
         Clock = new FakeTimeProvider(new DateTimeOffset(start ?? new DateTime(2026, 3, 10, 9, 30, 0), TimeSpan.Zero));
@@ -41,9 +44,9 @@ public sealed class PlayHost : IDisposable
     }
 
     /// <summary>A game started from its first scene, as the executable starts it.</summary>
-    public static PlayHost Boot(DateTime? start = null, string? dataDir = null)
+    public static PlayHost Boot(DateTime? start = null, string? dataDir = null, IGameServerTransport? server = null)
     {
-        var play = new PlayHost(start, dataDir, loadTables: false);
+        var play = new PlayHost(start, dataDir, loadTables: false, server);
         play.Game.Start();
         return play;
     }
@@ -52,7 +55,7 @@ public sealed class PlayHost : IDisposable
     public GameContext Context { get; }
 
     /// <summary>The outside services the game sees; the window state is the host's.</summary>
-    public FakeServices Fakes { get; } = new();
+    public FakeServices Fakes { get; }
     public TessarinGame Game { get; }
     public FakeTimeProvider Clock { get; }
     public string DataDir { get; }
@@ -118,7 +121,7 @@ public sealed class PlayHost : IDisposable
         var now = Clock.GetLocalNow().DateTime;
         _keepFolder = true;
         Dispose();
-        return new PlayHost(now, DataDir) { _keepFolder = false, _ownsFolder = _ownsFolder };
+        return new PlayHost(now, DataDir, server: _server) { _keepFolder = false, _ownsFolder = _ownsFolder };
     }
 
     public void Dispose()

@@ -10,12 +10,16 @@ namespace Tessarin.Game.Tests.Support.Fakes;
 /// </summary>
 public sealed class FakeServices
 {
-    public FakeServices()
+    /// <summary>
+    /// Fakes of every service; <paramref name="store"/>, when given, sells in place of the fake store, and
+    /// <paramref name="server"/> stands in for the game server (a real one in tests against it).
+    /// </summary>
+    public FakeServices(IStoreService? store = null, IGameServerTransport? server = null)
     {
         Services = new GameServices
         {
-            Server = Server,
-            Store = Store,
+            Server = server ?? Server,
+            Store = store ?? Store,
             Ads = Ads,
             Events = Events,
             Progression = Progression,
@@ -24,6 +28,7 @@ public sealed class FakeServices
             StorePage = StorePage,
             Definitions = Definitions,
             Pictures = Pictures,
+            PictureDecoder = PictureDecoder,
         };
     }
 
@@ -40,4 +45,5 @@ public sealed class FakeServices
     public RecordingStorePage StorePage { get; } = new();
     public FakeDefinitions Definitions { get; } = new();
     public FakePictures Pictures { get; } = new();
+    public FakePictureDecoder PictureDecoder { get; } = new();
 }

@@ -9,6 +9,12 @@ public sealed class FakeStore : IStoreService
     public List<(string ProductId, string Payload)> Purchases { get; } = [];
     public int Restores { get; private set; }
 
+    /// <summary>The transactions the game confirmed as credited, in order.</summary>
+    public List<string> Confirmed { get; } = [];
+
+    /// <summary>What a restore answers: the products bought for good on record, or null for a platform without restoring.</summary>
+    public IReadOnlyList<string>? RestoreAnswer { get; set; } = [];
+
     /// <summary>The pending start; complete it with <see cref="TaskCompletionSource{T}.SetResult"/>.</summary>
     public TaskCompletionSource<StoreStart> Start { get; private set; } = new();
 
@@ -31,9 +37,11 @@ public sealed class FakeStore : IStoreService
         return Purchase.Task;
     }
 
-    public Task<bool> RestoreAsync()
+    public void ConfirmPendingPurchase(string transactionId) => Confirmed.Add(transactionId);
+
+    public Task<IReadOnlyList<string>?> RestoreAsync()
     {
         Restores++;
-        return Task.FromResult(false);
+        return Task.FromResult(RestoreAnswer);
     }
 }

@@ -6,6 +6,7 @@ using Tessarin.Engine.RaylibBackend;
 using Tessarin.Game;
 using Tessarin.Game.Platform;
 
+NativeHeap.UseFewArenas();
 var trace = StartupTrace.FromEnvironment();
 try
 {

@@ -1,6 +1,9 @@
+using System.Security.Cryptography;
 using Tessarin.Engine.Content;
 using Tessarin.Game;
 using Tessarin.Game.Platform;
+using Tessarin.Game.Rules;
+using Tessarin.Game.Shell;
 
 namespace Tessarin.Desktop;
 
@@ -18,6 +21,10 @@ internal sealed record Session(GameContext Context, (int Width, int Height) Wind
     {
         var dataDir = DataFolder.Ensure(DataFolder.Resolve(options.DataDir, environment));
         var content = new DirectoryContentSource(DirectoryContentSource.Locate(executableFolder));
+        // The fonts and the dictionary take long to read; they are read on workers while the window opens. So is the
+        // system's crypto library loaded, which a first start's new account draws its random parts from.
+        GameFonts.LoadAhead(content);
+        _ = Task.Run(() => RandomNumberGenerator.GetInt32(1, 2));
         var settings = Settings.Load(content, environment, options.Settings);
         var seed = options.Seed ?? Random.Shared.Next();
         var time = options.Now is { } start ? new StartedClock(TimeProvider.System, start) : TimeProvider.System;
@@ -26,6 +33,8 @@ internal sealed record Session(GameContext Context, (int Width, int Height) Wind
         time = days ?? time;
         var context = new GameContext(content, dataDir, time, seed, DesktopServices.Create(settings, dataDir, time, seed));
         context.Set(settings);
+        WordConfig.LoadAhead(context);
+        TessarinGame.DrawAhead(context, options.Scene);
         return new Session(context, options.Window ?? _defaultWindow, days);
     }
 

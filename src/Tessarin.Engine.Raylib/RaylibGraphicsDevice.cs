@@ -1,28 +1,48 @@
+using System.Numerics;
 using Raylib_cs;
 using Tessarin.Engine.Graphics;
 using Tessarin.Engine.Platform;
 using EngineColor = Tessarin.Engine.Graphics.Color;
+using TextureFilter = Tessarin.Engine.Platform.TextureFilter;
 
 namespace Tessarin.Engine.RaylibBackend;
 
 /// <summary>
-/// Draws through rlgl into an offscreen target of the window's render size, then copies that to the window.
-/// The target outlives the buffer swap, so a frame can redraw only the regions that changed (the window's own
-/// back buffer holds undefined pixels after a swap) and the finished frame can be read back at any time.
-/// Consecutive quads with one texture go out as one draw call (rlgl batches them).
+/// Draws through rlgl into a buffer that keeps the last frame, so a frame can redraw only the regions that changed
+/// and the finished frame can be read back at any time. Under a software rasteriser whose swap keeps the back
+/// buffer that is the window's back buffer (<see cref="SoftwareBackBuffer"/>); elsewhere an offscreen target of the
+/// window's render size, copied to the window before each swap (the window's own back buffer holds undefined pixels
+/// after a swap). Consecutive quads with one texture go out as one draw call (rlgl batches them).
 /// </summary>
 internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 {
     private const uint _framebuffer = 0x8D40, _readFramebuffer = 0x8CA8, _drawFramebuffer = 0x8CA9;
     private const int _colorBufferBit = 0x4000;
+    private const int _magFilter = 0x2800, _minFilter = 0x2801, _linear = 0x2601, _linearMipmapLinear = 0x2703;
+
+    // Swaps in a row, at one window size, that did not keep the back buffer before frames go offscreen for good.
+    private const int _lostBackBuffersAllowed = 3;
 
     private readonly HashSet<RaylibTexture> _textures = [];
+    private bool _offscreen;
     private RenderTexture2D _target;
+    private (int Width, int Height) _backBuffer;
+    // The last frame as drawn into the back buffer until a swap at this size has kept the buffer (a driver may make
+    // it anew at the first swap or two after a resize), then only a row of it, to check the next swap by.
+    private byte[]? _lastPixels;
+    private bool _swapKeepsBackBuffer;
+    private int _lostBackBuffers;
     private RectInt? _region;
     private bool _hasFrame;
+    private bool _blending;
     private bool _disposed;
 
-    public ITexture CreateTexture(Bitmap bitmap, bool smooth = true)
+    /// <summary>Call with the window's GL context current.</summary>
+    public RaylibGraphicsDevice() => _offscreen = !SoftwareBackBuffer.IsCurrent();
+
+    private (int Width, int Height) FrameSize => _offscreen ? (_target.Texture.Width, _target.Texture.Height) : _backBuffer;
+
+    public ITexture CreateTexture(Bitmap bitmap, TextureFilter filter = TextureFilter.Mipmapped)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         Texture2D native;
@@ -41,20 +61,27 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         if (native.Id == 0)
             throw new InvalidOperationException($"the GPU refused a {bitmap.Width}x{bitmap.Height} texture");
         Raylib.SetTextureWrap(native, TextureWrap.Clamp);
-        var texture = new RaylibTexture(this, native, smooth);
+        var texture = new RaylibTexture(this, native, filter) { IsOpaque = bitmap.IsOpaque() };
         ApplyFilter(texture);
         _textures.Add(texture);
         return texture;
     }
 
-    public void UpdateTexture(ITexture texture, Bitmap bitmap)
+    public void UpdateTexture(ITexture texture, RectInt area, Bitmap bitmap)
     {
         var own = Own(texture);
-        if (bitmap.Width != own.Width || bitmap.Height != own.Height)
-            throw new ArgumentException($"bitmap is {bitmap.Width}x{bitmap.Height}, texture is {own.Width}x{own.Height}", nameof(bitmap));
+        if (bitmap.Width != area.Width || bitmap.Height != area.Height)
+            throw new ArgumentException($"bitmap is {bitmap.Width}x{bitmap.Height}, the area {area.Width}x{area.Height}", nameof(bitmap));
+        if (area.X < 0 || area.Y < 0 || area.Right > own.Width || area.Bottom > own.Height)
+            throw new ArgumentOutOfRangeException(nameof(area), $"{area} is not within the {own.Width}x{own.Height} texture");
         // Quads already queued this frame must show the old texels.
         Rlgl.DrawRenderBatchActive();
-        Raylib.UpdateTexture(own.Native, (ReadOnlySpan<byte>)bitmap.Pixels);
+        unsafe
+        {
+            fixed (byte* pixels = bitmap.Pixels)
+                Raylib.UpdateTextureRec(own.Native, new Rectangle(area.X, area.Y, area.Width, area.Height), pixels);
+        }
+        own.IsOpaque = own.IsOpaque && bitmap.IsOpaque();
         ApplyFilter(own);
     }
 
@@ -74,12 +101,13 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         return true;
     }
 
-    public void BeginRegion(RectInt region, EngineColor clear)
+    public void BeginRegion(RectInt region, EngineColor? clear)
     {
         Rlgl.DrawRenderBatchActive();
         _region = region;
         Scissor(region);
-        Clear(clear);
+        if (clear is { } colour)
+            Clear(colour);
     }
 
     public void DrawQuads(ITexture texture, ReadOnlySpan<Vertex> vertices)
@@ -87,6 +115,9 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         if (vertices.Length % 4 != 0)
             throw new ArgumentException($"{vertices.Length} vertices do not make whole quads", nameof(vertices));
         var own = Own(texture);
+        // Opaque texels under opaque tints replace what is there: blending them would only cost a read per pixel.
+        UseBlending(!own.IsOpaque || !AllOpaque(vertices));
+        UseMipmaps(own, vertices);
         Rlgl.SetTexture(own.Native.Id);
         Rlgl.Begin(DrawMode.Quads);
         foreach (var v in vertices)
@@ -98,6 +129,94 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static bool AllOpaque(ReadOnlySpan<Vertex> vertices)
+    {
+        foreach (var v in vertices)
+        {
+            if (v.Color.A != 255)
+                return false;
+        }
+        return true;
+    }
+
+    // Mipmaps are sampled only where a batch shrinks its texture more than twice over: down to half its size, bilinear
+    // sampling of the picture itself misses no texel, costs half as much and stays sharper. They are made on first need.
+    private static void UseMipmaps(RaylibTexture texture, ReadOnlySpan<Vertex> vertices)
+    {
+        if (texture.Filter != TextureFilter.Mipmapped)
+            return;
+        var needed = MaxShrink(texture, vertices) > 2f;
+        if (needed == texture.SamplesMipmaps)
+            return;
+        // Quads already queued with this texture are drawn with the filter they were queued under.
+        Rlgl.DrawRenderBatchActive();
+        if (needed && !texture.HasMipmaps && !MakeMipmaps(texture))
+            return;
+        Rlgl.TextureParameters(texture.Native.Id, _minFilter, needed ? _linearMipmapLinear : _linear);
+        texture.SamplesMipmaps = needed;
+    }
+
+    // The texture anew with a mipmap chain averaged on the processor from its texels read back. A driver's own
+    // mipmap pass draws each level in turn, and a software rasteriser first compiles the shaders for it: many times
+    // slower. False (and the texture left as it was) when the texels cannot be read back or the copy is refused.
+    private static unsafe bool MakeMipmaps(RaylibTexture texture)
+    {
+        var (width, height) = (texture.Width, texture.Height);
+        var texels = (byte*)Rlgl.ReadTexturePixels(texture.Native.Id, width, height, PixelFormat.UncompressedR8G8B8A8);
+        if (texels is null)
+            return false;
+        byte[] chain;
+        int levels;
+        try
+        {
+            chain = MipChain.Build(new ReadOnlySpan<byte>(texels, width * height * 4), width, height, out levels);
+        }
+        finally
+        {
+            Raylib.MemFree(texels);
+        }
+        Texture2D native;
+        fixed (byte* data = chain)
+            native = Raylib.LoadTextureFromImage(new Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 });
+        if (native.Id == 0)
+            return false;
+        Raylib.SetTextureWrap(native, TextureWrap.Clamp);
+        Raylib.UnloadTexture(texture.Native);
+        texture.Native = native;
+        texture.HasMipmaps = true;
+        // Mipmaps are only ever sampled shrunk; enlarged, the texture stays bilinear.
+        Rlgl.TextureParameters(native.Id, _magFilter, _linear);
+        return true;
+    }
+
+    // Texels per pixel along the quads' edges, at most.
+    private static float MaxShrink(RaylibTexture texture, ReadOnlySpan<Vertex> vertices)
+    {
+        var size = new Vector2(texture.Width, texture.Height);
+        var max = 0f;
+        for (var i = 0; i < vertices.Length; i += 4)
+            max = MathF.Max(max, MathF.Max(Shrink(vertices[i], vertices[i + 1], size), Shrink(vertices[i + 1], vertices[i + 2], size)));
+        return max;
+    }
+
+    private static float Shrink(Vertex a, Vertex b, Vector2 size)
+    {
+        var pixels = new Vector2(b.X - a.X, b.Y - a.Y).Length();
+        return pixels > 0f ? (new Vector2(b.U - a.U, b.V - a.V) * size).Length() / pixels : 0f;
+    }
+
+    private void UseBlending(bool blend)
+    {
+        if (blend == _blending)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        if (blend)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
+        _blending = blend;
     }
 
     public void SetClip(RectInt? clip)
@@ -121,6 +240,12 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         _region = null;
+        _hasFrame = true;
+        if (!_offscreen)
+        {
+            _lastPixels = ReadCheckedPixels();
+            return;
+        }
         Rlgl.DisableFramebuffer();
 
         // A framebuffer blit of one size and format is a plain copy for the driver, much cheaper than a textured
@@ -131,27 +256,37 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Rlgl.BindFramebuffer(_drawFramebuffer, 0);
         NativeRlgl.BlitFramebuffer(0, 0, w, h, 0, 0, w, h, _colorBufferBit);
         Rlgl.BindFramebuffer(_framebuffer, 0);
-        _hasFrame = true;
     }
 
     public Bitmap? CaptureFrame()
     {
         if (!_hasFrame || _disposed)
             return null;
-        var w = _target.Texture.Width;
-        var h = _target.Texture.Height;
+        var (w, h) = FrameSize;
         var bitmap = new Bitmap(w, h);
+        if (!_offscreen)
+        {
+            // A swap not yet known to keep the back buffer may have lost it; the copy taken before it holds the frame.
+            FlipRows(_swapKeepsBackBuffer ? SoftwareBackBuffer.Read(0, w, h) : _lastPixels!, bitmap);
+            return bitmap;
+        }
         unsafe
         {
             var data = (byte*)Rlgl.ReadTexturePixels(_target.Texture.Id, w, h, PixelFormat.UncompressedR8G8B8A8);
             if (data is null)
                 throw new InvalidOperationException("the frame could not be read back from the GPU");
-            var stride = w * 4;
-            for (var row = 0; row < h; row++)
-                new ReadOnlySpan<byte>(data + (h - 1 - row) * stride, stride).CopyTo(bitmap.Pixels.AsSpan(row * stride, stride));
+            FlipRows(new ReadOnlySpan<byte>(data, w * h * 4), bitmap);
             Raylib.MemFree(data);
         }
         return bitmap;
+    }
+
+    // GL reads the bottom row first.
+    private static void FlipRows(ReadOnlySpan<byte> rows, Bitmap into)
+    {
+        var (h, stride) = (into.Height, into.Width * 4);
+        for (var row = 0; row < h; row++)
+            rows.Slice((h - 1 - row) * stride, stride).CopyTo(into.Pixels.AsSpan(row * stride, stride));
     }
 
     /// <summary>Frees a texture; after the window has closed there is nothing left to free.</summary>
@@ -184,31 +319,39 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         return own;
     }
 
+    // A mipmapped texture starts bilinear; its mipmaps are made when first drawn small (and again after an update).
+    // They keep art drawn well below its size from shimmering; premultiplied texels average correctly.
     private static void ApplyFilter(RaylibTexture texture)
     {
-        if (!texture.Smooth)
-        {
-            Raylib.SetTextureFilter(texture.Native, TextureFilter.Point);
-            return;
-        }
-        // Mipmaps keep art drawn well below its size from shimmering; premultiplied texels average correctly.
-        var native = texture.Native;
-        Raylib.GenTextureMipmaps(ref native);
-        texture.Native = native;
-        Raylib.SetTextureFilter(native, TextureFilter.Trilinear);
+        texture.HasMipmaps = texture.SamplesMipmaps = false;
+        Raylib.SetTextureFilter(texture.Native, texture.Filter == TextureFilter.Nearest ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
     }
 
     // Draws into the frame target from now on; false when the target is new, so it holds no last frame.
     private bool BindTarget()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        bool kept = EnsureTarget(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) && _hasFrame;
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(_target.Id);
-        UseScreenSpace(_target.Texture.Width, _target.Texture.Height);
+        bool kept;
+        if (_offscreen)
+        {
+            kept = EnsureTarget(width, height) && _hasFrame;
+            Rlgl.EnableFramebuffer(_target.Id);
+        }
+        else
+        {
+            Rlgl.DisableFramebuffer();
+            kept = EnsureBackBuffer(width, height) && _hasFrame && SwapKeptBackBuffer();
+            if (_offscreen)
+                return BindTarget();
+        }
+        UseScreenSpace(FrameSize.Width, FrameSize.Height);
         // Mirrored sprites wind the other way; nothing here is ever back-facing.
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.EnableColorBlend();
+        _blending = true;
         Rlgl.DisableScissorTest();
         _region = null;
         return kept;
@@ -223,7 +366,7 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     private void Scissor(RectInt r)
     {
-        var height = _target.Texture.Height;
+        var height = FrameSize.Height;
         var x = Math.Max(0, r.X);
         var y = Math.Max(0, r.Y);
         var right = Math.Max(x, r.X + r.Width);
@@ -231,6 +374,47 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Rlgl.EnableScissorTest();
         // GL counts scissor rows from the bottom.
         Rlgl.Scissor(x, height - bottom, right - x, bottom - y);
+    }
+
+    // False when the back buffer has another size than the last frame's, so it holds no last frame.
+    private bool EnsureBackBuffer(int width, int height)
+    {
+        // A minimised window reports no pixels; its buffer comes back with the window.
+        if (width <= 0 || height <= 0)
+            return _backBuffer.Width > 0;
+        if (_backBuffer == (width, height))
+            return true;
+        _backBuffer = (width, height);
+        _hasFrame = false;
+        _lastPixels = null;
+        _swapKeepsBackBuffer = false;
+        _lostBackBuffers = 0;
+        return false;
+    }
+
+    // Whether the last swap left the last frame in the back buffer: all of it while that is not yet known at this
+    // size, else its checked row. A buffer lost too often at one size means this swap does not keep it: frames go
+    // offscreen from now on.
+    private bool SwapKeptBackBuffer()
+    {
+        if (_lastPixels is not null && ReadCheckedPixels().AsSpan().SequenceEqual(_lastPixels))
+        {
+            _swapKeepsBackBuffer = true;
+            _lostBackBuffers = 0;
+            return true;
+        }
+        _lastPixels = null;
+        _swapKeepsBackBuffer = false;
+        _hasFrame = false;
+        _offscreen = ++_lostBackBuffers >= _lostBackBuffersAllowed;
+        return false;
+    }
+
+    // A row halfway up: a buffer made anew is blank there, or shows another picture.
+    private byte[] ReadCheckedPixels()
+    {
+        var (width, height) = _backBuffer;
+        return _swapKeepsBackBuffer ? SoftwareBackBuffer.Read(height / 2, width, 1) : SoftwareBackBuffer.Read(0, width, height);
     }
 
     // False when the target had to be made anew.

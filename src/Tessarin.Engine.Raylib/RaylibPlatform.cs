@@ -86,8 +86,10 @@ public sealed class RaylibPlatform : IPlatform
         Raylib.SwapScreenBuffer();
         FramePresented?.Invoke();
         var wait = _pacer.WaitAfterFrame(Now);
+        // A plain sleep: Raylib's wait spins through its last stretch, a busy core for a few hundred microseconds a
+        // frame, and the pacer keeps the schedule whatever a sleep overshoots.
         if (wait > 0)
-            Raylib.WaitTime(wait);
+            Thread.Sleep(TimeSpan.FromSeconds(wait));
     }
 
     public void ToggleFullscreen()

@@ -1,14 +1,22 @@
 using Raylib_cs;
+using TextureFilter = Tessarin.Engine.Platform.TextureFilter;
 using Tessarin.Engine.Platform;
 
 namespace Tessarin.Engine.RaylibBackend;
 
 /// <summary>A texture on the GPU, owned by the device that made it.</summary>
-internal sealed class RaylibTexture(RaylibGraphicsDevice owner, Texture2D native, bool smooth) : ITexture
+internal sealed class RaylibTexture(RaylibGraphicsDevice owner, Texture2D native, TextureFilter filter) : ITexture
 {
     public RaylibGraphicsDevice Owner { get; } = owner;
     public Texture2D Native { get; set; } = native;
-    public bool Smooth { get; } = smooth;
+    public TextureFilter Filter { get; } = filter;
+    public bool IsOpaque { get; set; }
+
+    /// <summary>True once mipmaps of the current texels exist.</summary>
+    public bool HasMipmaps { get; set; }
+
+    /// <summary>True while the texture is sampled through its mipmaps (drawn well below its size).</summary>
+    public bool SamplesMipmaps { get; set; }
     public bool IsDisposed { get; private set; }
 
     public int Width => Native.Width;

@@ -40,7 +40,7 @@ public sealed class AutoPlayer(HeadlessHost host, TextWriter output)
     /// </summary>
     public static int Run(GameContext context, int levels, TextWriter output)
     {
-        var host = new HeadlessHost(new HeadlessOptions { Content = context.Content, AudioAvailable = false });
+        var host = new HeadlessHost(new HeadlessOptions { Content = context.Content, AudioAvailable = false, DrawsFrames = false });
         using var scope = context.Enter();
         var game = new TessarinGame(host, context);
         game.Start();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessarin.Engine.Graphics;
 using Tessarin.Engine.Hosting;
 using Tessarin.Engine.Rendering;
 using Tessarin.Engine.Text;
@@ -113,6 +114,11 @@ public sealed class TessarinGame
             foreach (var picture in hook(host.Fonts))
                 Register(host.Art, picture);
         }
+        foreach (var (name, drawing) in context.Get(() => new PicturesAhead([])).Drawings)
+        {
+            if (host.Art.Contains(name))
+                host.Art.Adopt(name, drawing);
+        }
         scenes.RegisterWith(host.Scenes);
         host.Services.Set(MakePopups());
         var slots = new SlotRegistry();
@@ -150,6 +156,26 @@ public sealed class TessarinGame
 
     /// <summary>Every scene built so far, by name.</summary>
     public static SceneRegistry Scenes => _scenes.Value;
+
+    /// <summary>
+    /// Starts drawing, on workers, the pictures a start in <paramref name="scene"/> (null: the first scene) shows
+    /// first, before the window and its host exist; the game later made on the context takes the drawings over
+    /// instead of drawing the pictures again. They wait for the fonts, which <see cref="GameFonts.LoadAhead"/> reads.
+    /// </summary>
+    public static void DrawAhead(GameContext context, string? scene)
+    {
+        var names = Scenes.FirstPicturesOf(scene ?? FirstScene);
+        if (names.Count == 0)
+            return;
+        var content = context.Content;
+        var pictures = new Lazy<Dictionary<string, ArtPicture>>(() =>
+        {
+            var fonts = new FontRegistry();
+            GameFonts.Register(fonts, content);
+            return _artHooks.SelectMany(hook => hook(fonts)).ToDictionary(picture => picture.Name);
+        });
+        context.Set(new PicturesAhead(names.Distinct().ToDictionary(name => name, name => Task.Run(() => pictures.Value[name].Draw()))));
+    }
 
     /// <summary>
     /// Why the game cannot start in <paramref name="scene"/> (null: the first scene) with <paramref name="level"/>,
@@ -307,4 +333,7 @@ public sealed class TessarinGame
     {
         public bool Done;
     }
+
+    // The first screen's pictures as drawn ahead of the host, by name.
+    private sealed record PicturesAhead(Dictionary<string, Task<Bitmap>> Drawings);
 }

@@ -24,6 +24,27 @@ public sealed class ArtRegistryTests
     }
 
     [Fact]
+    public void A_drawing_begun_before_the_registry_is_taken_over_not_drawn_again()
+    {
+        var host = new HeadlessHost();
+        var draws = 0;
+        host.Art.Register("picture", () =>
+        {
+            draws++;
+            return new Bitmap(6, 4);
+        });
+        var ahead = new TaskCompletionSource<Bitmap>();
+
+        host.Art.Adopt("picture", ahead.Task);
+        var prefetch = host.Art.Prefetch("picture");
+        Assert.False(prefetch.IsCompleted);
+        ahead.SetResult(new Bitmap(9, 5));
+
+        Assert.Equal(new Platform.RectInt(0, 0, 9, 5), host.Art.Get("picture").Source);
+        Assert.Equal(0, draws);
+    }
+
+    [Fact]
     public void A_lost_texture_is_drawn_again_when_the_sprite_is_next_used()
     {
         var host = new HeadlessHost();

@@ -51,6 +51,37 @@ public sealed class FrameDamageTests
     }
 
     [Fact]
+    public void Damage_under_an_opaque_picture_starts_from_it_without_clearing()
+    {
+        var (host, _, _, names) = Screen();
+        var canvas = host.Scenes.Current.RootCanvas;
+        var card = TestArt.Square(host, "card", opaque: true);
+        var star = TestArt.Square(host, "star");
+        names[card.Texture] = "card";
+        names[star.Texture] = "star";
+        // Over the button, which it hides.
+        var cover = canvas.AddChild(new Image("card") { Sprite = card, SizeDelta = new Vector2(400, 400) });
+        var moving = canvas.AddChild(new Image("star") { Sprite = star, SizeDelta = new Vector2(50, 50) });
+        host.StepFrames(1);
+
+        moving.AnchoredPosition += new Vector2(3, 0);
+        host.StepFrames(1);
+
+        Assert.Single(host.Graphics.Regions);
+        Assert.Empty(host.Graphics.ClearedRegions);
+        Assert.Equal(["card", "star"], TestArt.DrawnNames(host, names));
+
+        // Half see-through, the card no longer hides the backdrop.
+        cover.Alpha = 0.5f;
+        host.StepFrames(1);
+        moving.AnchoredPosition += new Vector2(3, 0);
+        host.StepFrames(1);
+
+        Assert.Equal(host.Graphics.Regions, host.Graphics.ClearedRegions);
+        Assert.Equal(["backdrop", "button", "card", "star"], TestArt.DrawnNames(host, names));
+    }
+
+    [Fact]
     public void Overlapping_quads_that_change_places_redraw_the_screen()
     {
         var (host, backdrop, _, _) = Screen();

@@ -31,6 +31,23 @@ public sealed class HostTests
     }
 
     [Fact]
+    public void AHostThatDrawsNoFramesStillRunsTheGameAndSubmitsNothing()
+    {
+        var host = new HeadlessHost(new HeadlessOptions { DrawsFrames = false });
+        var log = new List<string>();
+        host.Scenes.Current.Add(new KeyProbe(log));
+        host.Scenes.Current.RootCanvas.AddChild(new UI.Image("square") { SizeDelta = new(100, 100) });
+
+        host.PressKey(Key.Enter);
+        host.StepFrames(3);
+
+        Assert.Equal(["down Enter held=True"], log);
+        Assert.Equal(4, host.Clock.Frame);
+        Assert.Equal(0, host.Graphics.FramesDrawn);
+        Assert.Empty(host.Graphics.Submissions);
+    }
+
+    [Fact]
     public void ALongStallIsClampedAndTheClockSumsFrames()
     {
         var host = new HeadlessHost();

@@ -8,15 +8,22 @@ namespace Tessarin.Engine.Tests;
 /// <summary>Small pictures for tests: each name gets its own texture, so submissions tell sprites apart.</summary>
 internal static class TestArt
 {
-    public static Sprite Square(GameHost host, string name, int pixels = 100, Border? border = null)
+    /// <summary>A transparent square picture, or an opaque one.</summary>
+    public static Sprite Square(GameHost host, string name, int pixels = 100, Border? border = null, bool opaque = false)
     {
         if (!host.Art.Contains(name))
         {
-            host.Art.Register(name, () => new Bitmap(pixels, pixels), border is { } b
+            host.Art.Register(name, () => Fill(new Bitmap(pixels, pixels), opaque ? (byte)255 : (byte)0), border is { } b
                 ? new SpriteOptions { Border = new(b.Left, b.Bottom, b.Right, b.Top) }
                 : null);
         }
         return host.Art.Get(name);
+    }
+
+    private static Bitmap Fill(Bitmap bitmap, byte value)
+    {
+        bitmap.Pixels.AsSpan().Fill(value);
+        return bitmap;
     }
 
     public readonly record struct Border(float Left, float Bottom, float Right, float Top);

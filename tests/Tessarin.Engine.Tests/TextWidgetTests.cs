@@ -45,6 +45,41 @@ public sealed class TextWidgetTests
     }
 
     [Fact]
+    public void TextGrowingThroughManySizesSharesAFewPagesAndEveryGlyphLandsInItsOwnRoom()
+    {
+        var host = Host();
+        var label = host.Scenes.Current.RootCanvas.AddChild(new Label { Text = "Hello, 42!", SizeDelta = new(700, 200) });
+        var seen = new List<(GlyphPage Page, UvRect Uv)>();
+        for (var size = 8; size <= 80; size += 2)
+        {
+            label.FontSize = size;
+            host.StepFrames(1);
+        }
+        foreach (var atlas in host.Glyphs.AtlasesFor(ShippedFonts.Ui))
+        {
+            foreach (var c in "Helo,42!")
+            {
+                if (atlas.Get(c) is { Page: { } page } glyph)
+                    seen.Add((page, glyph.Uv));
+            }
+        }
+
+        Assert.True(host.Glyphs.AtlasesFor(ShippedFonts.Ui).Count() >= 30);
+        // About 350,000 texels of glyphs: a few 512 x 512 pages, not one per size.
+        Assert.InRange(host.Glyphs.Pages.Count, 2, 3);
+        // No two glyphs overlap on a page.
+        for (var i = 0; i < seen.Count; i++)
+        {
+            for (var j = i + 1; j < seen.Count; j++)
+            {
+                var (a, b) = (seen[i].Uv, seen[j].Uv);
+                var apart = seen[i].Page != seen[j].Page || a.U1 <= b.U0 || b.U1 <= a.U0 || a.V1 <= b.V0 || b.V1 <= a.V0;
+                Assert.True(apart, $"glyphs {i} and {j} overlap: {a} and {b}");
+            }
+        }
+    }
+
+    [Fact]
     public void RichTextColoursItsRunAndTheAlphaAppliesToAll()
     {
         var host = Host();

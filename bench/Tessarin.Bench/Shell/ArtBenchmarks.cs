@@ -6,7 +6,8 @@ namespace Tessarin.Bench.Shell;
 
 /// <summary>
 /// Drawing the costliest shell pictures in code, as the art registry does the first time a picture is shown:
-/// the two full-screen backdrops, the fanciest avatar frame, an avatar and an item icon with text.
+/// the two full-screen backdrops, the fanciest avatar frame, an avatar, an item icon with text and the logo (drawn
+/// before the main menu shows).
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -14,7 +15,7 @@ public class ArtBenchmarks
 {
     private Dictionary<string, ArtPicture> _pictures = null!;
 
-    [Params("Bg/bg1", "Bg/bg2", "Head/deco5", "Head/head1", "Items/ItemNoAds")]
+    [Params("Bg/bg1", "Bg/bg2", "Head/deco5", "Head/head1", "Items/ItemNoAds", "Ui/logo")]
     public string Name { get; set; } = "";
 
     [GlobalSetup]

@@ -35,6 +35,8 @@ public sealed class DirectoryContentSource(string root) : IContentSource
 
     public string Describe(string path) => Path.GetRelativePath(Environment.CurrentDirectory, Candidate(path));
 
+    public string? FileOf(string path) => Resolve(path);
+
     private string Resolve(string path)
     {
         var file = Candidate(path);

@@ -14,4 +14,10 @@ public interface IContentSource
 
     /// <summary>The file a resource path resolves to, for messages.</summary>
     string Describe(string path);
+
+    /// <summary>
+    /// The file on disk that holds a resource given with its extension, so it can be mapped rather than read; null
+    /// when resources are not files. Throws <see cref="ContentException"/> when the resource does not exist.
+    /// </summary>
+    string? FileOf(string path) => null;
 }

@@ -21,9 +21,15 @@ public static class MaskBlur
         using var filter = Filter(sigma);
         using var paint = new SKPaint { ImageFilter = filter, BlendMode = SKBlendMode.Src };
         var canvas = surface.Canvas;
-        // Only the shape's bounds grown by the blur's reach can become non-zero; Skia filters just that window.
+        // Only the shape's bounds grown by the blur's reach can become non-zero, and only the shape feeds them:
+        // Skia filters just that window of the source, not the whole picture.
+        var reach = SKRectI.Round(Reach(bounds, sigma));
+        if (!reach.IntersectsWith(SKRectI.Create(source.Width, source.Height)))
+            return result;
+        reach.Intersect(SKRectI.Create(source.Width, source.Height));
+        using var window = image.Subset(reach);
         canvas.ClipRect(Reach(bounds, sigma));
-        canvas.DrawImage(image, 0f, 0f, paint);
+        canvas.DrawImage(window, reach.Left, reach.Top, paint);
         return result;
     }
 

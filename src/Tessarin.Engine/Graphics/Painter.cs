@@ -96,11 +96,15 @@ public sealed class Painter
     public void Glow(AlphaMask shape, float radius, Color color, float strength = 1f)
     {
         var soft = MaskBlur.Blur(shape, radius * Scale);
-        if (strength != 1f)
+        // Only the blur's reach holds anything to boost.
+        if (strength != 1f && soft.FindBounds() is { } reach)
         {
-            var data = soft.Data;
-            for (int i = 0; i < data.Length; i++)
-                data[i] = (byte)Math.Min(255f, data[i] * strength);
+            for (var y = reach.Y; y < reach.Bottom; y++)
+            {
+                var row = soft.Data.AsSpan(y * soft.Width + reach.X, reach.Width);
+                for (var i = 0; i < row.Length; i++)
+                    row[i] = (byte)Math.Min(255f, row[i] * strength);
+            }
         }
         DrawMask(soft, color);
     }
@@ -111,19 +115,24 @@ public sealed class Painter
     /// </summary>
     public void InnerShadow(AlphaMask shape, Vector2 offset, float blur, Color color)
     {
-        if (shape.FindBounds() is null)
+        if (shape.FindBounds() is not { } bounds)
             return;
         var soft = MaskBlur.Blur(shape, blur * Scale);
         var (dx, dy) = PixelShift(offset);
         var rim = NewMask();
-        using (var surface = rim.CreateSurface())
-        using (var shapeImage = shape.AsImage())
-        using (var softImage = soft.AsImage())
-        using (var copy = new SKPaint { BlendMode = SKBlendMode.Src })
-        using (var cut = new SKPaint { BlendMode = SKBlendMode.DstOut })
+        // The shape cut by the blurred copy (Skia's destination-out, rounded as Skia rounds it); the rim lies within
+        // the shape, so outside its bounds the new mask stays empty.
+        for (var y = bounds.Y; y < bounds.Bottom; y++)
         {
-            surface.Canvas.DrawImage(shapeImage, 0f, 0f, copy);
-            surface.Canvas.DrawImage(softImage, dx, dy, cut);
+            var from = shape.Data.AsSpan(y * shape.Width + bounds.X, bounds.Width);
+            var into = rim.Data.AsSpan(y * rim.Width + bounds.X, bounds.Width);
+            var sy = y - dy;
+            for (var i = 0; i < from.Length; i++)
+            {
+                var sx = bounds.X + i - dx;
+                int cut = (uint)sx < (uint)soft.Width && (uint)sy < (uint)soft.Height ? soft.Data[sy * soft.Width + sx] : 0;
+                into[i] = (byte)((from[i] * (255 - cut) + 127) / 255);
+            }
         }
         DrawMask(rim, color);
     }

@@ -15,8 +15,8 @@ namespace Tessarin.Engine.Hosting;
 /// <summary>
 /// Runs the game on a platform. Each frame: poll input, dispatch interface events, advance the tweens of the
 /// scene's and the persistent nodes, update those nodes (each followed by its routines), advance background scene
-/// preparation, destroy what was destroyed and switch scenes (starting the new scene's nodes), submit the drawing,
-/// present.
+/// preparation, destroy what was destroyed and switch scenes (starting the new scene's nodes), submit the drawing
+/// (unless the host draws no frames), present.
 /// </summary>
 public class GameHost
 {
@@ -32,6 +32,7 @@ public class GameHost
     private readonly UiEventSystem _uiEvents;
     private readonly Renderer _renderer;
     private readonly PersistentTree _persistent;
+    private readonly bool _drawsFrames;
     private double _lastNow;
     private bool _focused;
     private bool _minimized;
@@ -43,6 +44,7 @@ public class GameHost
         Platform = platform;
         Log = options.Log ?? Log.ToConsole();
         Content = options.Content;
+        _drawsFrames = options.DrawsFrames;
         Art = new ArtRegistry(platform.Graphics);
         Audio = new AudioService(platform.Audio, Log);
         _syncContext = new HostSynchronizationContext(this);
@@ -174,7 +176,8 @@ public class GameHost
             _hostRoutines.Tick(dt, Clock.Frame);
             EndFrame();
 
-            _renderer.Draw();
+            if (_drawsFrames)
+                _renderer.Draw();
             Platform.Present();
         }
         finally

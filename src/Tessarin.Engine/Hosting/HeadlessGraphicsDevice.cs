@@ -15,6 +15,7 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
     private readonly List<DrawSubmission> _submissions = [];
     private readonly List<Vertex> _vertices = [];
     private readonly List<RectInt> _regions = [];
+    private readonly List<RectInt> _clearedRegions = [];
     private readonly List<HeadlessTexture> _textures = [];
     private RectInt? _clip;
 
@@ -34,10 +35,10 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
     /// <summary>The last frame's vertices when <see cref="RecordVertices"/> is set.</summary>
     public IReadOnlyList<Vertex> Vertices => _vertices;
 
-    public ITexture CreateTexture(Bitmap bitmap, bool smooth = true)
+    public ITexture CreateTexture(Bitmap bitmap, TextureFilter filter = TextureFilter.Mipmapped)
     {
         TexturesCreated++;
-        var texture = new HeadlessTexture(bitmap.Width, bitmap.Height, TexturesCreated);
+        var texture = new HeadlessTexture(bitmap.Width, bitmap.Height, TexturesCreated, bitmap.IsOpaque());
         _textures.Add(texture);
         return texture;
     }
@@ -50,10 +51,12 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
         _textures.Clear();
     }
 
-    public void UpdateTexture(ITexture texture, Bitmap bitmap)
+    public void UpdateTexture(ITexture texture, RectInt area, Bitmap bitmap)
     {
-        if (texture.Width != bitmap.Width || texture.Height != bitmap.Height)
-            throw new ArgumentException("The bitmap's size differs from the texture's.", nameof(bitmap));
+        if (area.Width != bitmap.Width || area.Height != bitmap.Height)
+            throw new ArgumentException("The bitmap's size differs from the area's.", nameof(bitmap));
+        if (area.X < 0 || area.Y < 0 || area.Right > texture.Width || area.Bottom > texture.Height)
+            throw new ArgumentOutOfRangeException(nameof(area), $"{area} is not within the {texture.Width}x{texture.Height} texture");
     }
 
     /// <summary>When set, the device behaves as one that keeps its last frame, so frames redraw only what changed.</summary>
@@ -62,11 +65,15 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
     /// <summary>The regions the last frame redrew; empty when it was drawn whole.</summary>
     public IReadOnlyList<RectInt> Regions => _regions;
 
+    /// <summary>The regions of the last frame that were cleared before they were drawn.</summary>
+    public IReadOnlyList<RectInt> ClearedRegions => _clearedRegions;
+
     public void BeginFrame(Color clear)
     {
         _submissions.Clear();
         _vertices.Clear();
         _regions.Clear();
+        _clearedRegions.Clear();
         QuadCount = 0;
         _clip = null;
     }
@@ -77,9 +84,11 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
         return KeepsFrames && FramesDrawn > 0;
     }
 
-    public void BeginRegion(RectInt region, Color clear)
+    public void BeginRegion(RectInt region, Color? clear)
     {
         _regions.Add(region);
+        if (clear is not null)
+            _clearedRegions.Add(region);
         _clip = null;
     }
 
@@ -103,11 +112,12 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
 
     public Bitmap? CaptureFrame() => null;
 
-    private sealed class HeadlessTexture(int width, int height, int id) : ITexture
+    private sealed class HeadlessTexture(int width, int height, int id, bool opaque) : ITexture
     {
         public int Width { get; } = width;
         public int Height { get; } = height;
         public bool IsLost { get; set; }
+        public bool IsOpaque { get; } = opaque;
 
         public void Dispose()
         {

@@ -20,6 +20,9 @@ public sealed record HeadlessOptions
 
     /// <summary>False gives a machine without an audio device.</summary>
     public bool AudioAvailable { get; init; } = true;
+
+    /// <summary>False runs frames without drawing them: nothing is submitted to <see cref="HeadlessHost.Graphics"/>.</summary>
+    public bool DrawsFrames { get; init; } = true;
 }
 
 /// <summary>
@@ -47,6 +50,7 @@ public sealed class HeadlessHost : GameHost
             {
                 Content = options.Content,
                 Log = new Log((level, message) => logLines.Add((level, message))),
+                DrawsFrames = options.DrawsFrames,
             })
     {
         _logLines = logLines;

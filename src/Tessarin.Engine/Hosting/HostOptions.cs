@@ -10,4 +10,7 @@ public sealed record HostOptions
 
     /// <summary>Where log lines go; null writes them to standard error.</summary>
     public Log? Log { get; init; }
+
+    /// <summary>False runs frames without drawing them, for a host nobody looks at (the game's logic runs all the same).</summary>
+    public bool DrawsFrames { get; init; } = true;
 }

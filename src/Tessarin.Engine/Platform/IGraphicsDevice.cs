@@ -10,10 +10,10 @@ namespace Tessarin.Engine.Platform;
 /// </summary>
 public interface IGraphicsDevice
 {
-    ITexture CreateTexture(Bitmap bitmap, bool smooth = true);
+    ITexture CreateTexture(Bitmap bitmap, TextureFilter filter = TextureFilter.Mipmapped);
 
-    /// <summary>Replaces the texels of a texture with a bitmap of the same size.</summary>
-    void UpdateTexture(ITexture texture, Bitmap bitmap);
+    /// <summary>Replaces the texels of an area of a texture (origin top-left) with a bitmap of the area's size.</summary>
+    void UpdateTexture(ITexture texture, RectInt area, Bitmap bitmap);
 
     /// <summary>Starts a frame drawn whole, cleared to a colour.</summary>
     void BeginFrame(Color clear);
@@ -24,8 +24,11 @@ public interface IGraphicsDevice
     /// </summary>
     bool BeginRetainedFrame(Color clear);
 
-    /// <summary>Clears a region of a retained frame to a colour and limits drawing to it until the next region or the end of the frame.</summary>
-    void BeginRegion(RectInt region, Color clear);
+    /// <summary>
+    /// Limits drawing to a region of a retained frame until the next region or the end of the frame, and clears it to
+    /// a colour first (null when what is drawn next covers every pixel of it opaquely).
+    /// </summary>
+    void BeginRegion(RectInt region, Color? clear);
 
     /// <summary>Draws quads; the span holds four vertices per quad, in order top-left, top-right, bottom-right, bottom-left.</summary>
     void DrawQuads(ITexture texture, ReadOnlySpan<Vertex> vertices);

@@ -8,4 +8,7 @@ public interface ITexture : IDisposable
 
     /// <summary>True once the device has lost the texels (a reset context); the owner must upload the picture again.</summary>
     bool IsLost => false;
+
+    /// <summary>True when every texel is fully opaque, so a quad of it with an opaque tint hides what lies under it.</summary>
+    bool IsOpaque => false;
 }

@@ -37,12 +37,12 @@ public sealed class ArtRegistry(IGraphicsDevice device)
         if (entry.Sprite is { } sprite)
             return sprite;
         // A prefetch still drawing is waited for rather than drawn twice.
-        var bitmap = entry.Drawing?.Result ?? entry.Draw();
+        var bitmap = entry.Drawing?.GetAwaiter().GetResult() ?? entry.Draw();
         entry.Drawing = null;
-        var texture = device.CreateTexture(bitmap, entry.Options.Smooth);
+        var texture = device.CreateTexture(bitmap, entry.Options.Filter);
         return entry.Sprite = new Sprite(texture, new RectInt(0, 0, bitmap.Width, bitmap.Height), entry.Options, name)
         {
-            Restore = () => device.CreateTexture(entry.Draw(), entry.Options.Smooth),
+            Restore = () => device.CreateTexture(entry.Draw(), entry.Options.Filter),
         };
     }
 
@@ -58,6 +58,18 @@ public sealed class ArtRegistry(IGraphicsDevice device)
         return entry.Drawing ??= Task.Run(entry.Draw);
     }
 
+    /// <summary>
+    /// Takes over a drawing of a registered picture begun elsewhere (before this registry existed): <see cref="Get"/>
+    /// and <see cref="Prefetch"/> wait for it rather than drawing the picture again.
+    /// </summary>
+    public void Adopt(string name, Task<Bitmap> drawing)
+    {
+        ArgumentNullException.ThrowIfNull(drawing);
+        var entry = Find(name);
+        if (entry.Sprite is null)
+            entry.Drawing ??= drawing;
+    }
+
     private Entry Find(string name) =>
         _entries.TryGetValue(name, out var entry) ? entry : throw new KeyNotFoundException($"No picture is registered as \"{name}\".");
 
@@ -65,7 +77,7 @@ public sealed class ArtRegistry(IGraphicsDevice device)
     public Sprite CreateSprite(Bitmap bitmap, SpriteOptions? options = null, string name = "")
     {
         options ??= SpriteOptions.Default;
-        var texture = device.CreateTexture(bitmap, options.Smooth);
+        var texture = device.CreateTexture(bitmap, options.Filter);
         return new Sprite(texture, new RectInt(0, 0, bitmap.Width, bitmap.Height), options, name);
     }
 

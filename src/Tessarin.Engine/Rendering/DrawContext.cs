@@ -23,6 +23,25 @@ internal readonly record struct Quad(ITexture Texture, RectInt? Clip, Vertex V0,
             return Clip is { } clip ? box.Intersect(clip) : box;
         }
     }
+
+    /// <summary>
+    /// True when the quad paints every pixel of a region with opaque colour: an axis-aligned rectangle over all of it,
+    /// within its clip, of an opaque texture and opaque tints. (A pixel is painted when its centre lies inside.)
+    /// </summary>
+    public bool CoversOpaquely(RectInt region)
+    {
+        if (!Texture.IsOpaque || V0.Color.A != 255 || V1.Color.A != 255 || V2.Color.A != 255 || V3.Color.A != 255)
+            return false;
+        if (Clip is { } clip && clip.Intersect(region) != region)
+            return false;
+        bool upright = V0.X == V3.X && V1.X == V2.X && V0.Y == V1.Y && V2.Y == V3.Y;
+        bool turned = V0.X == V1.X && V2.X == V3.X && V0.Y == V3.Y && V1.Y == V2.Y;
+        if (!upright && !turned)
+            return false;
+        float x0 = MathF.Min(V0.X, V2.X), x1 = MathF.Max(V0.X, V2.X);
+        float y0 = MathF.Min(V0.Y, V2.Y), y1 = MathF.Max(V0.Y, V2.Y);
+        return x0 <= region.X && y0 <= region.Y && x1 >= region.X + region.Width && y1 >= region.Y + region.Height;
+    }
 }
 
 /// <summary>

@@ -25,7 +25,7 @@ internal sealed class Renderer(GameHost host)
     {
         var device = host.Platform.Graphics;
         var scene = host.Scenes.Current;
-        var context = _context ??= new DrawContext(device, device.CreateTexture(WhitePixel(), smooth: false), host.Glyphs);
+        var context = _context ??= new DrawContext(device, device.CreateTexture(WhitePixel(), TextureFilter.Nearest), host.Glyphs);
         context.Reset();
         var viewport = host.ViewportSize;
         if (viewport.X >= 1f && viewport.Y >= 1f)
@@ -41,13 +41,15 @@ internal sealed class Renderer(GameHost host)
         {
             foreach (var region in _damage.Compare(_lastQuads, quads, screen))
             {
-                device.BeginRegion(region, clear);
-                Submit(device, quads, region);
+                // Nothing under the topmost quad that paints the whole region opaquely shows: drawing starts there.
+                var first = TopmostCover(quads, region);
+                device.BeginRegion(region, first < 0 ? clear : null);
+                Submit(device, quads, Math.Max(first, 0), region);
             }
         }
         else
         {
-            Submit(device, quads, null);
+            Submit(device, quads, 0, null);
         }
         device.SetClip(null);
         device.EndFrame();
@@ -82,14 +84,25 @@ internal sealed class Renderer(GameHost host)
         }
     }
 
-    // Sends the quads that reach the region (all of them without one), a batch per run of one texture and clip.
-    private void Submit(IGraphicsDevice device, List<Quad> quads, RectInt? region)
+    private static int TopmostCover(List<Quad> quads, RectInt region)
+    {
+        for (var i = quads.Count - 1; i >= 0; i--)
+        {
+            if (quads[i].CoversOpaquely(region))
+                return i;
+        }
+        return -1;
+    }
+
+    // Sends the quads from `first` on that reach the region (all of them without one), a batch per run of one texture and clip.
+    private void Submit(IGraphicsDevice device, List<Quad> quads, int first, RectInt? region)
     {
         ITexture? texture = null;
         RectInt? clip = null;
         int count = 0;
-        foreach (var quad in quads)
+        for (var i = first; i < quads.Count; i++)
         {
+            var quad = quads[i];
             if (region is { } r && !quad.Bounds.Overlaps(r))
                 continue;
             if (count > 0 && (!ReferenceEquals(quad.Texture, texture) || quad.Clip != clip))

@@ -19,6 +19,9 @@ public sealed record SpriteOptions
 
     /// <summary>Bilinear filtering (false keeps hard pixels).</summary>
     public bool Smooth { get; init; } = true;
+
+    // Pictures are drawn at their finest and shown at many sizes, so smooth ones get mipmaps.
+    internal TextureFilter Filter => Smooth ? TextureFilter.Mipmapped : TextureFilter.Nearest;
 }
 
 /// <summary>A rectangle of a texture with its size in world units, pivot and nine-slice borders.</summary>

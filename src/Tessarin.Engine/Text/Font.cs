@@ -66,16 +66,20 @@ public sealed class Font
         return new Font(name, faces);
     }
 
+    // A font file on disk is mapped, not read: of a large fallback face only the pages of the glyphs shown are resident.
     private static FontFace ParseFile(IContentSource content, string file)
     {
-        var bytes = content.LoadBytes(file);
         try
         {
-            return FontFace.Parse(bytes);
+            return content.FileOf(file) is { } local ? FontFace.Map(local) : FontFace.Parse(content.LoadBytes(file));
         }
         catch (InvalidDataException e)
         {
             throw new ContentException($"{content.Describe(file)}: not a usable font: {e.Message}", e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException($"{content.Describe(file)}: cannot be read ({e.Message})", e);
         }
     }
 

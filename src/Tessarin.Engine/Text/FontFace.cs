@@ -67,6 +67,23 @@ public sealed class FontFace
         if (file.Length == 0)
             throw new InvalidDataException("the font file is empty");
         using var data = SKData.CreateCopy(file);
+        return Parse(data);
+    }
+
+    /// <summary>
+    /// Parses a font file mapped into memory (the file must not change while the face lives); throws
+    /// <see cref="InvalidDataException"/> when it is not a usable font and <see cref="IOException"/> when it cannot be read.
+    /// </summary>
+    public static FontFace Map(string path)
+    {
+        if (new FileInfo(path).Length == 0)
+            throw new InvalidDataException("the font file is empty");
+        using var data = SKData.Create(path) ?? throw new IOException($"{path} cannot be mapped");
+        return Parse(data);
+    }
+
+    private static FontFace Parse(SKData data)
+    {
         var typeface = SKTypeface.FromData(data)
             ?? throw new InvalidDataException("not a font file Skia can read");
         // The blob reads the typeface's own bytes and owns the stream over them; the face and blob stay with the

@@ -40,7 +40,6 @@ internal sealed class TextBlock
 {
     private readonly TextLayout _layout = new();
     private readonly List<(AtlasGlyph Glyph, GlyphAtlas Atlas)> _resolved = [];
-    private readonly HashSet<GlyphAtlas> _atlases = [];
     private (TextStyle Style, Vector2 BoxPixels, float Scale)? _key;
     private bool _measured;
 
@@ -72,8 +71,7 @@ internal sealed class TextBlock
             _key = key;
             _measured = false;
         }
-        foreach (var atlas in _atlases)
-            atlas.Upload(context.Device);
+        cache.Upload(context.Device);
 
         var width = rect.Width > 0f ? rect.Width : _layout.Width / scale;
         var height = rect.Height > 0f ? rect.Height : _layout.Height / scale;
@@ -110,7 +108,6 @@ internal sealed class TextBlock
         }
 
         _resolved.Clear();
-        _atlases.Clear();
         var glyphs = _layout.Glyphs;
         for (var i = 0; i < glyphs.Length; i++)
         {
@@ -123,7 +120,6 @@ internal sealed class TextBlock
                 glyph = default;
             }
             _resolved.Add((glyph, atlas));
-            _atlases.Add(atlas);
         }
     }
 

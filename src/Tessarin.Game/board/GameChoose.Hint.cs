@@ -7,7 +7,6 @@ namespace Tessarin.Game.Board;
 public partial class GameChoose
 {
     private readonly List<string> _hintCandidates = [];
-    private readonly Dictionary<string, bool> _hintVerdicts = [];
 
     /// <summary>The letters of every rack tile in tile order, leaving out dealt blanks (blank items are never rack tiles).</summary>
     public string GetAllLetters()
@@ -46,19 +45,50 @@ public partial class GameChoose
         return i < 0 ? null : candidates[i];
     }
 
-    /// <summary>The index of the candidate with the best score in any open row long enough for it; −1 when none scores.</summary>
+    /// <summary>
+    /// The index of the candidate with the best score (<see cref="SlotRules.Score"/>) in any open row long enough for
+    /// it; −1 when none scores. Each row's bonuses and each candidate's letter points are read once.
+    /// </summary>
     public int CheckHighest(List<string> candidates)
     {
         var rows = OpenRowKinds();
+        var letterRates = new int[rows.Count][];
+        // A row's word multiplier over its first n + 1 slots: the largest word bonus there, at least 1.
+        var wordRates = new int[rows.Count][];
+        var longest = 0;
+        for (var r = 0; r < rows.Count; r++)
+        {
+            var kinds = rows[r].Kinds;
+            letterRates[r] = new int[kinds.Length];
+            wordRates[r] = new int[kinds.Length];
+            var multiplier = 1;
+            for (var i = 0; i < kinds.Length; i++)
+            {
+                letterRates[r][i] = SlotRules.LetterRate(kinds[i]);
+                wordRates[r][i] = multiplier = Math.Max(multiplier, SlotRules.WordRate(kinds[i]));
+            }
+            longest = Math.Max(longest, kinds.Length);
+        }
+        Span<int> points = stackalloc int[longest];
         var best = 0;
         var result = -1;
         for (var i = 0; i < candidates.Count; i++)
         {
-            foreach (var (_, kinds) in rows)
+            var word = candidates[i];
+            // An empty word scores nothing; a longer one than every row fits none.
+            if (word.Length == 0 || word.Length > longest)
+                continue;
+            for (var j = 0; j < word.Length; j++)
+                points[j] = TavUtil.GetLetterScore(char.ToUpperInvariant(word[j]));
+            for (var r = 0; r < rows.Count; r++)
             {
-                if (kinds.Length < candidates[i].Length)
+                var rates = letterRates[r];
+                if (rates.Length < word.Length)
                     continue;
-                var s = SlotRules.Score(kinds, candidates[i]);
+                var sum = 0;
+                for (var j = 0; j < word.Length; j++)
+                    sum += points[j] * rates[j];
+                var s = wordRates[r][word.Length - 1] * sum;
                 if (s > best)
                 {
                     best = s;
@@ -150,7 +180,11 @@ public partial class GameChoose
             rootCanvas.AddChild(new NoHintTip { Font = TileFont });
     }
 
-    /// <summary>Removes the first occurrence of each used row's word, and every candidate the board would refuse.</summary>
+    /// <summary>
+    /// Removes the first occurrence of each used row's word, and every candidate the board would refuse. The
+    /// candidates were found in the dictionary under their own letters, so of <see cref="IsValid"/> only the mode's
+    /// own rules are left to ask.
+    /// </summary>
     protected void RemovePlacedWords(List<string> candidates)
     {
         for (var row = 0; row < _listWords.Count; row++)
@@ -159,14 +193,7 @@ public partial class GameChoose
                 candidates.Remove(GetWord(row));
         }
         // Where the board refuses a word already placed, a second copy of it (from a repeated rack letter) would
-        // be a hint that previews nothing and is charged all the same. A repeated word is judged once.
-        var verdicts = _hintVerdicts;
-        verdicts.Clear();
-        candidates.RemoveAll(word =>
-        {
-            if (!verdicts.TryGetValue(word, out var valid))
-                verdicts[word] = valid = IsValid(word);
-            return !valid;
-        });
+        // be a hint that previews nothing and is charged all the same.
+        candidates.RemoveAll(word => word.Length == 0 || !Allows(word));
     }
 }

@@ -288,8 +288,11 @@ public partial class GameChoose : Node
         _listScores[row].SetScore(GetScore(row, word));
     }
 
-    /// <summary>True when the mode accepts the word at all (a dictionary word for a normal level).</summary>
-    public virtual bool IsValid(string word) => word.Length > 0 && WordConfig.GetInstance().CheckExist(word);
+    /// <summary>True when the mode accepts the word at all: a dictionary word that <see cref="Allows"/>.</summary>
+    public bool IsValid(string word) => word.Length > 0 && WordConfig.GetInstance().CheckExist(word) && Allows(word);
+
+    /// <summary>True when the mode takes a dictionary word (any of them on a normal level).</summary>
+    protected virtual bool Allows(string word) => true;
 
     /// <summary>True when the word may go into the row (the row is long enough for a normal level).</summary>
     public virtual bool IsFillable(int row, string word) => _listWords[row].ListLetters.Count >= word.Length;
@@ -300,10 +303,25 @@ public partial class GameChoose : Node
         var upper = word.ToUpperInvariant();
         for (var row = 0; row < _listWords.Count; row++)
         {
-            if (_listWords[row].IsUse && GetWord(row) == upper)
+            if (_listWords[row].IsUse && Spells(row, upper))
                 return true;
         }
         return false;
+    }
+
+    // True when the row's word (see GetWord) is exactly the given text; asked for many words a hint, so it builds none.
+    private bool Spells(int row, string word)
+    {
+        var slots = _listWords[row].ListLetters;
+        var n = FilledLength(slots);
+        if (n != word.Length)
+            return false;
+        for (var i = 0; i < n; i++)
+        {
+            if (slots[i].GetUseLetter()[0] != word[i])
+                return false;
+        }
+        return true;
     }
 
     /// <summary>True when the row is used.</summary>
@@ -398,14 +416,20 @@ public partial class GameChoose : Node
     public string GetWord(int row)
     {
         var slots = _listWords[row].ListLetters;
-        var n = 0;
-        while (n < slots.Count && slots[n].GetIsUsed())
-            n++;
-        return string.Create(n, slots, static (span, s) =>
+        return string.Create(FilledLength(slots), slots, static (span, s) =>
         {
             for (var i = 0; i < span.Length; i++)
                 span[i] = s[i].GetUseLetter()[0];
         });
+    }
+
+    // The slots filled from the left, up to the first empty one.
+    private static int FilledLength(List<TavLetter> slots)
+    {
+        var n = 0;
+        while (n < slots.Count && slots[n].GetIsUsed())
+            n++;
+        return n;
     }
 
     /// <summary>The word of every used row, in row order.</summary>

@@ -15,7 +15,7 @@ public class GameTowerChoose : GameChoose
     public override List<TavDiscLetter>? GetRoundLetters() => curLevel.GetCurRoundLetters(curRound) ?? DrawRound();
 
     /// <summary>A dictionary word not placed yet.</summary>
-    public override bool IsValid(string word) => base.IsValid(word) && !IsUsed(word);
+    protected override bool Allows(string word) => !IsUsed(word);
 
     /// <summary>Fresh draws for the unselected tiles (free or paid alike).</summary>
     public override List<TavDiscLetter>? GetSwapLetters(bool free) => DrawSwap(MaxRandSwap);

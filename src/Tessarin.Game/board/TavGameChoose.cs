@@ -30,8 +30,8 @@ public class TavGameChoose : GameChoose
 
     private bool IsScape => CurLevel.LevelType == LevelTy.Scape;
 
-    /// <summary>A dictionary word; on an escape level also one not placed yet.</summary>
-    public override bool IsValid(string word) => base.IsValid(word) && (!IsScape || !IsUsed(word));
+    /// <summary>Any dictionary word; on an escape level one not placed yet.</summary>
+    protected override bool Allows(string word) => !IsScape || !IsUsed(word);
 
     /// <summary>The level's letters for the round, a hand-made rack, or on an escape level the rack as it stands.</summary>
     public override List<TavDiscLetter>? GetRoundLetters()

@@ -18,7 +18,7 @@ public class TavGameTargetChoose : GameChoose
     public override List<TavDiscLetter>? GetRoundLetters() => curLevel.GetCurRoundLetters(curRound) ?? DrawRound();
 
     /// <summary>A dictionary word not placed yet.</summary>
-    public override bool IsValid(string word) => base.IsValid(word) && !IsUsed(word);
+    protected override bool Allows(string word) => !IsUsed(word);
 
     /// <summary>The word fills the row exactly.</summary>
     public override bool IsFillable(int row, string word) => _listWords[row].ListLetters.Count == word.Length;

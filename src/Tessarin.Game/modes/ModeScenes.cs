@@ -48,6 +48,8 @@ public static class ModeScenes
         scenes.Add("LevelComplete", scene => Drawn(scene, [.. _resultPictures, .. BoxPictureNames()], () => Build(scene, new TavLevelComplete())));
         scenes.AddLevelScene("TavScape", GameTy.Scape, scene => Drawn(scene, _mapPictures, () => Build(scene, new TavScape())));
         scenes.AddLevelScene("Tav", GameTy.Nor, scene => Drawn(scene, LevelPictures(scene), () => BuildLevel(scene)));
+        scenes.ShowsFirst("TavLogin", _menuPictures);
+        scenes.ShowsFirst("TavStart", _mapPictures);
     }
 
     // The looks of the box being filled and the next one.
@@ -70,10 +72,14 @@ public static class ModeScenes
 
     // Builds the scene once its pictures are drawn. They are drawn side by side on workers and waited for here, in
     // the same frame, so a first visit costs the slowest picture rather than all of them, and a headless host (which
-    // runs frames faster than real time) builds the scene in the frame it asked for it.
+    // runs frames faster than real time) builds the scene in the frame it asked for it. Meanwhile this thread loads
+    // the tables, should the scene be the first (a start with --scene).
     private static void Drawn(Scene scene, IEnumerable<string> pictures, Action build)
     {
-        DrawSideBySide(scene.Host.Art, pictures);
+        var art = scene.Host.Art;
+        Task[] drawing = [.. pictures.Where(art.Contains).Select(art.Prefetch)];
+        TavMgr.GetInstance().EnsureLoaded();
+        Task.WaitAll(drawing);
         build();
     }
 

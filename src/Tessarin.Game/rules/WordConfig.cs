@@ -1,3 +1,4 @@
+using Tessarin.Engine.Content;
 using Tessarin.Game.Platform;
 
 namespace Tessarin.Game.Rules;
@@ -16,6 +17,16 @@ public sealed class WordConfig
 
     /// <summary>The dictionary of the running game, built from the "words" resource on the first call.</summary>
     public static WordConfig GetInstance() => GameContext.Current.Get(LoadWordsTxt);
+
+    /// <summary>
+    /// Starts reading a game's dictionary on a worker thread, so that its first use waits only for what is left of
+    /// that (a damaged file throws there, as reading it then would).
+    /// </summary>
+    public static void LoadAhead(GameContext context)
+    {
+        var content = context.Content;
+        context.Set(new Ahead(Task.Run(() => Load(content))));
+    }
 
     /// <summary>The words stored under the key of <paramref name="word"/>, in list order; empty when there are none. Read only.</summary>
     public IReadOnlyList<string> GetPaiLie(string word) => _listAll.Find(TavUtil.GenKey(word)) ?? [];
@@ -76,7 +87,13 @@ public sealed class WordConfig
 
     private static WordConfig LoadWordsTxt()
     {
-        var content = GameContext.Current.Content;
-        return new WordConfig(AnagramMap.Parse(content.LoadText(WordsPath), () => content.Describe(WordsPath)));
+        var context = GameContext.Current;
+        return context.Get(() => new Ahead(null)).Loading?.GetAwaiter().GetResult() ?? Load(context.Content);
     }
+
+    private static WordConfig Load(IContentSource content) =>
+        new(AnagramMap.Parse(content.LoadText(WordsPath), () => content.Describe(WordsPath)));
+
+    // A dictionary being read ahead of its first use, if one is.
+    private sealed record Ahead(Task<WordConfig>? Loading);
 }

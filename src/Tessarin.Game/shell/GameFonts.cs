@@ -36,4 +36,21 @@ public static class GameFonts
         foreach (var (name, file) in _families)
             fonts.Register(name, Font.Load(name, content, file, _fallback));
     }
+
+    /// <summary>
+    /// Starts reading the font files on a worker thread, so that <see cref="Register"/> finds them read. A file that
+    /// cannot be used is left for <see cref="Register"/> to report.
+    /// </summary>
+    public static void LoadAhead(IContentSource content) => _ = Task.Run(() =>
+    {
+        try
+        {
+            foreach (var (name, file) in _families)
+                Font.Load(name, content, file, _fallback);
+        }
+        catch (ContentException)
+        {
+            // Register reads the file again and throws the same error where the start can report it.
+        }
+    });
 }

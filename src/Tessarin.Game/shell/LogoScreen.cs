@@ -18,7 +18,8 @@ public sealed class LogoScreen : Node
     /// <summary>Length of the fade-in, in seconds.</summary>
     public const float FadeSeconds = 2f;
 
-    private const string _logoPicture = "Ui/logo";
+    /// <summary>The logo's picture.</summary>
+    public const string Picture = "Ui/logo";
 
     private LogoScreen(Image logo)
         : base(nameof(LogoScreen))
@@ -37,7 +38,7 @@ public sealed class LogoScreen : Node
     {
         // The logo takes longer to draw than the rest of the first frame; it is drawn beside it and shown as soon
         // as it is ready, long before the fade (sine in) makes it visible.
-        var drawing = scene.Host.Art.Prefetch(_logoPicture);
+        var drawing = scene.Host.Art.Prefetch(Picture);
         ShellStage.Prepare(scene);
         var logo = scene.RootCanvas.AddChild(new Image("ImgLogo")
         {
@@ -57,7 +58,7 @@ public sealed class LogoScreen : Node
     private static IEnumerator ShowWhenDrawn(Image logo, Task drawing)
     {
         yield return drawing;
-        logo.Sprite = logo.Host!.Art.Get(_logoPicture);
+        logo.Sprite = logo.Host!.Art.Get(Picture);
         logo.SetNativeSize();
     }
 }

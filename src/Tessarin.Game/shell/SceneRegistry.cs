@@ -13,6 +13,7 @@ public sealed class SceneRegistry
 {
     private readonly Dictionary<string, Func<Scene, IEnumerator?>> _builders = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GameTy> _levelScenes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string[]> _firstPictures = new(StringComparer.Ordinal);
 
     /// <summary>Names of the registered scenes, in registration order.</summary>
     public IReadOnlyCollection<string> Names => _builders.Keys;
@@ -53,6 +54,15 @@ public sealed class SceneRegistry
         Add(name, build);
         _levelScenes[name] = type;
     }
+
+    /// <summary>
+    /// Names the pictures a scene shows first, where they do not depend on the player's progress: a start in the
+    /// scene draws them while the window opens.
+    /// </summary>
+    public void ShowsFirst(string name, params string[] pictures) => _firstPictures[name] = pictures;
+
+    /// <summary>The pictures a scene shows first (<see cref="ShowsFirst"/>); none when it named none.</summary>
+    public IReadOnlyList<string> FirstPicturesOf(string name) => _firstPictures.TryGetValue(name, out var pictures) ? pictures : [];
 
     /// <summary>True when a scene of that name is registered.</summary>
     public bool Contains(string name) => _builders.ContainsKey(name);

@@ -7,6 +7,7 @@ public static class ShellScenes
     public static void Register(SceneRegistry scenes)
     {
         scenes.Add(LogoScreen.SceneName, LogoScreen.Build);
+        scenes.ShowsFirst(LogoScreen.SceneName, ShellStage.Backdrop, LogoScreen.Picture);
         scenes.Add(LoadingScreen.SceneName, LoadingScreen.Build);
         scenes.Add(GalleryScene.SceneName, GalleryScene.Build);
     }

@@ -10,13 +10,16 @@ internal static class ShellStage
     /// <summary>Below every other world renderer and canvas.</summary>
     public const int BackdropSortingOrder = -100;
 
+    /// <summary>The backdrop's picture.</summary>
+    public const string Backdrop = "Bg/bg1";
+
     /// <summary>Adds the backdrop and the adaptive camera; returns the camera so a scene can add transforms of its own.</summary>
     public static AdaptiveCamera Prepare(Scene scene)
     {
         scene.Camera.BackgroundColor = Palette.BerryNight;
         var backdrop = scene.Add(new SpriteNode("Backdrop")
         {
-            Sprite = scene.Host.Art.Get("Bg/bg1"),
+            Sprite = scene.Host.Art.Get(Backdrop),
             SortingOrder = BackdropSortingOrder,
         });
         var adaptive = scene.Add(new AdaptiveCamera());

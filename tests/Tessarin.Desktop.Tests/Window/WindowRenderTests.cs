@@ -3,6 +3,7 @@ using Tessarin.Engine.Graphics;
 using Tessarin.Engine.Platform;
 using static Tessarin.Desktop.Tests.Window.Draw;
 using Color = Tessarin.Engine.Graphics.Color;
+using TextureFilter = Tessarin.Engine.Platform.TextureFilter;
 
 namespace Tessarin.Desktop.Tests.Window;
 
@@ -61,8 +62,8 @@ public sealed class WindowRenderTests(WindowFixture window) : IDisposable
                 (1, 0) => (0, 255, 0, 255),
                 (0, 1) => (0, 0, 255, 255),
                 _ => (128, 128, 128, 128),
-            }), smooth: false);
-            var checker = Texture(Bitmap(64, 64, (x, y) => (x + y) % 2 == 0 ? (255, 255, 255, 255) : (0, 0, 0, 255)), smooth: true);
+            }), TextureFilter.Nearest);
+            var checker = Texture(Bitmap(64, 64, (x, y) => (x + y) % 2 == 0 ? (255, 255, 255, 255) : (0, 0, 0, 255)), TextureFilter.Mipmapped);
             var updated = Solid(255, 255, 255, 255);
 
             var frame = window.Frame(_background, g =>
@@ -70,7 +71,7 @@ public sealed class WindowRenderTests(WindowFixture window) : IDisposable
                 g.DrawQuads(quadrants, Quad(0, 0, 40, 40, Color.White));
                 g.DrawQuads(checker, Quad(50, 0, 10, 10, Color.White));
                 g.DrawQuads(updated, Quad(100, 0, 20, 20, Color.White));
-                g.UpdateTexture(updated, Bitmap(1, 1, (_, _) => (0, 0, 255, 255)));
+                g.UpdateTexture(updated, new RectInt(0, 0, 1, 1), Bitmap(1, 1, (_, _) => (0, 0, 255, 255)));
                 g.DrawQuads(updated, Quad(130, 0, 20, 20, Color.White));
             });
 
@@ -127,6 +128,51 @@ public sealed class WindowRenderTests(WindowFixture window) : IDisposable
             var frame = window.Platform.Graphics.CaptureFrame()!;
             AssertPixel(frame, 5, 5, (255, 255, 255));
             AssertPixel(frame, 50, 50, (200, 100, 50));
+        });
+    }
+
+    [DisplayFact]
+    public void A_retained_frame_keeps_what_no_region_redraws_across_swaps_and_resizes()
+    {
+        window.On(() =>
+        {
+            var platform = window.Platform;
+            var graphics = platform.Graphics;
+            var white = Solid(255, 255, 255, 255);
+            var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // Each frame redraws one square in a new colour over a background drawn once.
+            Bitmap Step(int i)
+            {
+                platform.PollInput(new InputSnapshot());
+                if (!graphics.BeginRetainedFrame(_background))
+                    graphics.DrawQuads(white, Quad(0, 0, 20, 20, new Color(255, 0, 0)));
+                graphics.BeginRegion(new RectInt(40, 0, 20, 20), _background);
+                graphics.DrawQuads(white, Quad(40, 0, 20, 20, new Color(0, (byte)(40 * i), 255)));
+                graphics.EndFrame();
+                platform.Present();
+                return graphics.CaptureFrame()!;
+            }
+            try
+            {
+                for (var i = 0; i < 4; i++)
+                {
+                    if (i == 2)
+                    {
+                        Raylib.SetWindowSize(300, 200);
+                        window.FramesUntil(() => (platform.RenderWidth, platform.RenderHeight) == (300, 200), "the new size 300x200");
+                    }
+                    var frame = Step(i);
+                    AssertPixel(frame, 10, 10, (255, 0, 0));
+                    AssertPixel(frame, 50, 10, (0, 40 * i, 255));
+                    AssertPixel(frame, 30, 10, (20, 40, 60));
+                    AssertPixel(frame, frame.Width - 1, frame.Height - 1, (20, 40, 60));
+                }
+            }
+            finally
+            {
+                Raylib.SetWindowSize(width, height);
+                window.FramesUntil(() => Raylib.GetScreenWidth() == width && Raylib.GetScreenHeight() == height, "its old size");
+            }
         });
     }
 
@@ -197,11 +243,11 @@ public sealed class WindowRenderTests(WindowFixture window) : IDisposable
             texture.Dispose();
     });
 
-    private ITexture Solid(byte r, byte g, byte b, byte a) => Texture(Bitmap(1, 1, (_, _) => (r, g, b, a)), smooth: false);
+    private ITexture Solid(byte r, byte g, byte b, byte a) => Texture(Bitmap(1, 1, (_, _) => (r, g, b, a)), TextureFilter.Nearest);
 
-    private ITexture Texture(Bitmap bitmap, bool smooth)
+    private ITexture Texture(Bitmap bitmap, TextureFilter filter)
     {
-        var texture = window.Platform.Graphics.CreateTexture(bitmap, smooth);
+        var texture = window.Platform.Graphics.CreateTexture(bitmap, filter);
         _textures.Add(texture);
         return texture;
     }

@@ -90,8 +90,10 @@ public sealed class WindowStartFailureTests : IDisposable
             var stderr = game.StandardError.ReadToEndAsync();
             Assert.True(game.WaitForExit(60_000), "the game did not end");
             _ = stdout.Result;
-            // The sound library's complaints about a machine without sound are not the game's lines.
-            var errors = stderr.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith("ALSA lib ", StringComparison.Ordinal)).ToList();
+            // The sound library's complaints about a machine without sound, and the game's information log (the ads
+            // may report ready before the display goes), are not the start's failure lines.
+            var errors = stderr.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Where(l => !l.StartsWith("ALSA lib ", StringComparison.Ordinal) && !l.StartsWith("[info] ", StringComparison.Ordinal)).ToList();
             return (game.ExitCode, errors);
         }
     }

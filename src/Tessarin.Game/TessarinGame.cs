@@ -114,11 +114,15 @@ public sealed class TessarinGame
             foreach (var picture in hook(host.Fonts))
                 Register(host.Art, picture);
         }
-        foreach (var (name, drawing) in context.Get(() => new PicturesAhead([])).Drawings)
+        // The registry holds the drawings from now on and lets each picture's pixels go once uploaded; kept here too,
+        // they would stay in memory for the whole run.
+        var ahead = context.Get(() => new PicturesAhead([])).Drawings;
+        foreach (var (name, drawing) in ahead)
         {
             if (host.Art.Contains(name))
                 host.Art.Adopt(name, drawing);
         }
+        ahead.Clear();
         scenes.RegisterWith(host.Scenes);
         host.Services.Set(MakePopups());
         var slots = new SlotRegistry();
@@ -335,5 +339,5 @@ public sealed class TessarinGame
     }
 
     // The first screen's pictures as drawn ahead of the host, by name.
-    private sealed record PicturesAhead(Dictionary<string, Task<Bitmap>> Drawings);
+    internal sealed record PicturesAhead(Dictionary<string, Task<Bitmap>> Drawings);
 }

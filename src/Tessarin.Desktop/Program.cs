@@ -6,7 +6,7 @@ using Tessarin.Engine.RaylibBackend;
 using Tessarin.Game;
 using Tessarin.Game.Platform;
 
-NativeHeap.UseFewArenas();
+NativeHeap.KeepSmall();
 var trace = StartupTrace.FromEnvironment();
 try
 {

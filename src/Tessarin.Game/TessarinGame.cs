@@ -245,9 +245,8 @@ public sealed class TessarinGame
     }
 
     // Once per game, before the first scene: the account exists before anything goes online, the ad manager joins
-    // the nodes that outlive scenes (it loads its first ads when it first runs), the rewards' buttons are drawn on
-    // workers ahead of the screens that carry them, and the survey wall and the store start in the first frame, so
-    // their answers come back on the main thread. A player whose progress predates the
+    // the nodes that outlive scenes (it loads its first ads when it first runs), and the survey wall and the store
+    // start in the first frame, so their answers come back on the main thread. A player whose progress predates the
     // stored account (saved by an earlier version, or kept when the preferences were lost) is not playing for the
     // first time.
     private void StartServices()
@@ -262,8 +261,6 @@ public sealed class TessarinGame
             user.IsFirst = false;
         _host.PersistentRoot.AddChild(AdManager.Instance);
         _host.PersistentRoot.AddChild(new PopupKeys());
-        foreach (var name in RewardArt.Buttons)
-            _host.Art.Prefetch(name);
         _host.Post(() => _ = SurveyMgr.Instance.Start(user.UId));
         _host.Post(() => _ = StoreEvents.Start());
     }

@@ -43,11 +43,11 @@ public static class ModeScenes
     /// <summary>Registers every mode scene with the game.</summary>
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Add("TavLogin", scene => Drawn(scene, _menuPictures, () => Build(scene, new TavLogin())));
+        scenes.Add("TavLogin", scene => Drawn(scene, [.. _menuPictures, .. FeaturePictures(scene, SlotNames.Menu)], () => Build(scene, new TavLogin())));
         scenes.Add("TavStart", scene => Drawn(scene, _mapPictures, () => Build(scene, new TavStart())));
         scenes.Add("LevelComplete", scene => Drawn(scene, [.. _resultPictures, .. BoxPictureNames()], () => Build(scene, new TavLevelComplete())));
         scenes.AddLevelScene("TavScape", GameTy.Scape, scene => Drawn(scene, _mapPictures, () => Build(scene, new TavScape())));
-        scenes.AddLevelScene("Tav", GameTy.Nor, scene => Drawn(scene, LevelPictures(scene), () => BuildLevel(scene)));
+        scenes.AddLevelScene("Tav", GameTy.Nor, scene => Drawn(scene, [.. LevelPictures(scene), .. FeaturePictures(scene, SlotNames.Level)], () => BuildLevel(scene)));
         scenes.ShowsFirst("TavLogin", _menuPictures);
         scenes.ShowsFirst("TavStart", _mapPictures);
     }
@@ -65,6 +65,10 @@ public static class ModeScenes
             yield return "Box/tu" + look.fore;
         }
     }
+
+    // What the features open in a screen's places show as the screen opens.
+    private static IEnumerable<string> FeaturePictures(Scene scene, IEnumerable<string> slots) =>
+        scene.Host.Services.TryGet<SlotRegistry>()?.PicturesOf(slots) ?? [];
 
     private static IEnumerable<string> LevelPictures(Scene scene) =>
         scene.Host.Art.Names.Where(n => _levelPrefixes.Any(p => n.StartsWith(p, StringComparison.Ordinal)))

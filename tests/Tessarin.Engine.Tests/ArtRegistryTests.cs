@@ -45,6 +45,35 @@ public sealed class ArtRegistryTests
     }
 
     [Fact]
+    public void A_prefetched_picture_let_go_before_it_was_shown_frees_its_pixels_and_is_drawn_again_when_needed()
+    {
+        var host = new HeadlessHost();
+        var drawn = new List<WeakReference<Bitmap>>();
+        host.Art.Register("unused", () => Drawn(drawn));
+        host.Art.Register("shown", () => Drawn(drawn));
+
+        PrefetchBothShowOne(host);
+        host.Art.LetGo(["unused", "shown"]);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(drawn[0].TryGetTarget(out _), "a picture let go kept its pixels");
+        Assert.Equal(new Platform.RectInt(0, 0, 64, 64), host.Art.Get("unused").Source);
+        Assert.Equal(3, drawn.Count);
+        Assert.Same(host.Art.Get("shown"), host.Art.Get("shown"));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void PrefetchBothShowOne(HeadlessHost host)
+    {
+        // One after the other, so the first bitmap drawn is the unused one.
+        host.Art.Prefetch("unused").Wait();
+        host.Art.Prefetch("shown").Wait();
+        host.Art.Get("shown");
+    }
+
+    [Fact]
     public void A_lost_texture_is_drawn_again_when_the_sprite_is_next_used()
     {
         var host = new HeadlessHost();

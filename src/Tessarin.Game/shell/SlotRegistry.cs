@@ -4,10 +4,10 @@ namespace Tessarin.Game.Shell;
 
 /// <summary>
 /// What a feature puts into a named place of a shared screen: its opening rule, the builder of its button or
-/// marker (which may also open the feature's popup) and the pictures that builder shows at once, which the screen
-/// draws with its own before it is built. The feature's own folder holds them.
+/// marker (which may also open the feature's popup) and the pictures that builder would show at once as things
+/// stand, which the screen draws with its own before it is built. The feature's own folder holds them.
 /// </summary>
-public sealed record SlotFeature(Func<bool> IsOpen, Func<UINode, UINode> Build, IReadOnlyList<string>? Pictures = null);
+public sealed record SlotFeature(Func<bool> IsOpen, Func<UINode, UINode> Build, Func<IEnumerable<string>>? Pictures = null);
 
 /// <summary>
 /// The features of the shared screens' places, as each subsystem declares them (a subsystem has a
@@ -31,5 +31,5 @@ public sealed class SlotRegistry
 
     /// <summary>The pictures the features of <paramref name="slots"/> show when they open, of those open now.</summary>
     public IEnumerable<string> PicturesOf(IEnumerable<string> slots) =>
-        slots.Select(Find).Where(feature => feature?.Pictures is not null && feature.IsOpen()).SelectMany(feature => feature!.Pictures!);
+        slots.Select(Find).Where(feature => feature?.Pictures is not null && feature.IsOpen()).SelectMany(feature => feature!.Pictures!());
 }

@@ -72,8 +72,8 @@ public sealed class SlotTests : IDisposable
         {
             built = true;
             return place.AddChild(new Button("BtnOpen"));
-        }, ["Test/open"]));
-        Slots.Add(SlotNames.MenuLuckyWheel, new SlotFeature(() => false, place => place.AddChild(new Button("BtnClosed")), ["Test/closed"]));
+        }, () => ["Test/open"]));
+        Slots.Add(SlotNames.MenuLuckyWheel, new SlotFeature(() => false, place => place.AddChild(new Button("BtnClosed")), () => ["Test/closed"]));
 
         _root.StartIn("TavLogin");
 

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Tessarin.Engine.Content;
 using Tessarin.Game;
+using Tessarin.Game.Data;
 using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
 using Tessarin.Game.Shell;
@@ -36,6 +37,21 @@ internal sealed record Session(GameContext Context, (int Width, int Height) Wind
         WordConfig.LoadAhead(context);
         TessarinGame.DrawAhead(context, options.Scene);
         return new Session(context, options.Window ?? _defaultWindow, days);
+    }
+
+    /// <summary>
+    /// Reads the saved progress and the preferences and makes the game's configuration on a thread of its own, while
+    /// the main thread waits a good tenth of a second for the window to open. Nothing else may use the context until
+    /// the task has ended.
+    /// </summary>
+    public Task ReadProgressAhead()
+    {
+        var context = Context;
+        return Task.Factory.StartNew(() =>
+        {
+            using var entered = context.Enter();
+            _ = TavMgr.GetInstance();
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     /// <summary>

@@ -22,10 +22,8 @@ internal sealed record Session(GameContext Context, (int Width, int Height) Wind
     {
         var dataDir = DataFolder.Ensure(DataFolder.Resolve(options.DataDir, environment));
         var content = new DirectoryContentSource(DirectoryContentSource.Locate(executableFolder));
-        // The fonts and the dictionary take long to read; they are read on workers while the window opens. So is the
-        // system's crypto library loaded, which a first start's new account draws its random parts from.
+        // The fonts and the dictionary take long to read; they are read on workers while the window opens.
         GameFonts.LoadAhead(content);
-        _ = Task.Run(() => RandomNumberGenerator.GetInt32(1, 2));
         var settings = Settings.Load(content, environment, options.Settings);
         var seed = options.Seed ?? Random.Shared.Next();
         var time = options.Now is { } start ? new StartedClock(TimeProvider.System, start) : TimeProvider.System;
@@ -40,17 +38,20 @@ internal sealed record Session(GameContext Context, (int Width, int Height) Wind
     }
 
     /// <summary>
-    /// Reads the saved progress and the preferences and makes the game's configuration on a thread of its own, while
-    /// the main thread waits a good tenth of a second for the window to open. Nothing else may use the context until
-    /// the task has ended.
+    /// Reads the saved progress and the preferences, makes the game's configuration and loads the crypto library on a
+    /// thread of its own, while the main thread waits a good tenth of a second for the window to open. Nothing else
+    /// may use the context until the task has ended.
     /// </summary>
     public Task ReadProgressAhead()
     {
         var context = Context;
         return Task.Factory.StartNew(() =>
         {
-            using var entered = context.Enter();
-            _ = TavMgr.GetInstance();
+            using (context.Enter())
+                _ = TavMgr.GetInstance();
+            // The system's crypto library, which a first start's new account draws its random parts from and the
+            // survey wall hashes the account id with, loads meanwhile too.
+            _ = RandomNumberGenerator.GetInt32(1, 2);
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 

@@ -50,8 +50,8 @@ internal sealed record Session(GameContext Context, (int Width, int Height) Wind
             using (context.Enter())
                 _ = TavMgr.GetInstance();
             // The system's crypto library, which a first start's new account draws its random parts from and the
-            // survey wall hashes the account id with, loads meanwhile too.
-            _ = RandomNumberGenerator.GetInt32(1, 2);
+            // survey wall hashes the account id with, loads meanwhile too (a draw from a range of one would not ask it).
+            RandomNumberGenerator.Fill(stackalloc byte[1]);
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 

@@ -38,9 +38,9 @@ internal sealed record Session(GameContext Context, (int Width, int Height) Wind
     }
 
     /// <summary>
-    /// Reads the saved progress and the preferences, makes the game's configuration and loads the crypto library on a
-    /// thread of its own, while the main thread waits a good tenth of a second for the window to open. Nothing else
-    /// may use the context until the task has ended.
+    /// Reads the saved progress and the preferences, makes the game's configuration, reads its tables and loads the
+    /// crypto library on a thread of its own, while the main thread waits a good tenth of a second for the window to
+    /// open. Nothing else may use the context until the task has ended; a damaged table fails it.
     /// </summary>
     public Task ReadProgressAhead()
     {
@@ -48,7 +48,7 @@ internal sealed record Session(GameContext Context, (int Width, int Height) Wind
         return Task.Factory.StartNew(() =>
         {
             using (context.Enter())
-                _ = TavMgr.GetInstance();
+                TavMgr.GetInstance().LoadTables();
             // The system's crypto library, which a first start's new account draws its random parts from and the
             // survey wall hashes the account id with, loads meanwhile too (a draw from a range of one would not ask it).
             RandomNumberGenerator.Fill(stackalloc byte[1]);

@@ -233,6 +233,7 @@ public sealed class TessarinGame
             if (level is { } asked && ProblemWithLevel(name, asked) is { } missing)
                 throw new ArgumentException(missing);
             StartServices();
+            _host.Post(() => DrawFeaturesAhead(name));
             if (Scenes.LevelTypeOf(name) is { } type)
             {
                 var next = level ?? GameData.Instance.CurLevel;
@@ -263,6 +264,17 @@ public sealed class TessarinGame
         _host.PersistentRoot.AddChild(new PopupKeys());
         _host.Post(() => _ = SurveyMgr.Instance.Start(user.UId));
         _host.Post(() => _ = StoreEvents.Start());
+    }
+
+    // The pictures of the first screen's open features (a new player's welcome among them) are drawn on workers from
+    // the first frame on, after the services it starts, while the rest of the frame runs; the screen's build waits for
+    // them. Their rules read the configuration, which is made by then.
+    private void DrawFeaturesAhead(string scene)
+    {
+        if (_host.Services.TryGet<SlotRegistry>() is not { } slots)
+            return;
+        foreach (var picture in slots.PicturesOf(Scenes.PlacesOf(scene)).Where(_host.Art.Contains))
+            _host.Art.Prefetch(picture);
     }
 
     /// <summary>

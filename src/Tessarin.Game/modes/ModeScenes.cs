@@ -43,13 +43,15 @@ public static class ModeScenes
     /// <summary>Registers every mode scene with the game.</summary>
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Add("TavLogin", scene => Drawn(scene, [.. _menuPictures, .. FeaturePictures(scene, SlotNames.Menu)], () => Build(scene, new TavLogin())));
+        scenes.Add("TavLogin", scene => Drawn(scene, [.. _menuPictures, .. FeaturePictures(scene, scenes.PlacesOf("TavLogin"))], () => Build(scene, new TavLogin())));
         scenes.Add("TavStart", scene => Drawn(scene, _mapPictures, () => Build(scene, new TavStart())));
         scenes.Add("LevelComplete", scene => Drawn(scene, [.. _resultPictures, .. BoxPictureNames()], () => Build(scene, new TavLevelComplete())));
         scenes.AddLevelScene("TavScape", GameTy.Scape, scene => Drawn(scene, _mapPictures, () => Build(scene, new TavScape())));
-        scenes.AddLevelScene("Tav", GameTy.Nor, scene => Drawn(scene, [.. LevelPictures(scene), .. FeaturePictures(scene, SlotNames.Level)], () => BuildLevel(scene)));
+        scenes.AddLevelScene("Tav", GameTy.Nor, scene => Drawn(scene, [.. LevelPictures(scene), .. FeaturePictures(scene, scenes.PlacesOf("Tav"))], () => BuildLevel(scene)));
         scenes.ShowsFirst("TavLogin", _menuPictures);
         scenes.ShowsFirst("TavStart", _mapPictures);
+        scenes.HasPlaces("TavLogin", SlotNames.Menu);
+        scenes.HasPlaces("Tav", SlotNames.Level);
     }
 
     // The looks of the box being filled and the next one.

@@ -6,7 +6,7 @@ using Tessarin.Engine.RaylibBackend;
 using Tessarin.Game;
 using Tessarin.Game.Platform;
 
-NativeHeap.UseFewArenas();
+NativeHeap.KeepSmall();
 var trace = StartupTrace.FromEnvironment();
 try
 {
@@ -24,6 +24,7 @@ try
             : AutoPlayer.Run(session.Context, levels, Console.Out);
     }
     session.CheckStart(options);
+    var progress = session.ReadProgressAhead();
 
     // A display lost while playing ends the process from inside the window system: progress is saved first.
     Action? saveOnLoss = null;
@@ -43,6 +44,7 @@ try
     var host = new GameHost(platform, new HostOptions { Content = session.Context.Content });
     if (trace is not null)
         host.Scenes.SceneChanged += scene => trace.SceneChanged(scene.Name);
+    progress.GetAwaiter().GetResult();
     using var context = session.Context.Enter();
     var game = new TessarinGame(host, session.Context);
     saveOnLoss = game.Shutdown;

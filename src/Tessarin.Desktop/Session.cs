@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Tessarin.Engine.Content;
 using Tessarin.Game;
+using Tessarin.Game.Data;
 using Tessarin.Game.Platform;
 using Tessarin.Game.Rules;
 using Tessarin.Game.Shell;
@@ -21,10 +22,8 @@ internal sealed record Session(GameContext Context, (int Width, int Height) Wind
     {
         var dataDir = DataFolder.Ensure(DataFolder.Resolve(options.DataDir, environment));
         var content = new DirectoryContentSource(DirectoryContentSource.Locate(executableFolder));
-        // The fonts and the dictionary take long to read; they are read on workers while the window opens. So is the
-        // system's crypto library loaded, which a first start's new account draws its random parts from.
+        // The fonts and the dictionary take long to read; they are read on workers while the window opens.
         GameFonts.LoadAhead(content);
-        _ = Task.Run(() => RandomNumberGenerator.GetInt32(1, 2));
         var settings = Settings.Load(content, environment, options.Settings);
         var seed = options.Seed ?? Random.Shared.Next();
         var time = options.Now is { } start ? new StartedClock(TimeProvider.System, start) : TimeProvider.System;
@@ -36,6 +35,24 @@ internal sealed record Session(GameContext Context, (int Width, int Height) Wind
         WordConfig.LoadAhead(context);
         TessarinGame.DrawAhead(context, options.Scene);
         return new Session(context, options.Window ?? _defaultWindow, days);
+    }
+
+    /// <summary>
+    /// Reads the saved progress and the preferences, makes the game's configuration, reads its tables and loads the
+    /// crypto library on a thread of its own, while the main thread waits a good tenth of a second for the window to
+    /// open. Nothing else may use the context until the task has ended; a damaged table fails it.
+    /// </summary>
+    public Task ReadProgressAhead()
+    {
+        var context = Context;
+        return Task.Factory.StartNew(() =>
+        {
+            using (context.Enter())
+                TavMgr.GetInstance().LoadTables();
+            // The system's crypto library, which a first start's new account draws its random parts from and the
+            // survey wall hashes the account id with, loads meanwhile too (a draw from a range of one would not ask it).
+            RandomNumberGenerator.Fill(stackalloc byte[1]);
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     /// <summary>

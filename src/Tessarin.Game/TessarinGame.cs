@@ -114,11 +114,15 @@ public sealed class TessarinGame
             foreach (var picture in hook(host.Fonts))
                 Register(host.Art, picture);
         }
-        foreach (var (name, drawing) in context.Get(() => new PicturesAhead([])).Drawings)
+        // The registry holds the drawings from now on and lets each picture's pixels go once uploaded; kept here too,
+        // they would stay in memory for the whole run.
+        var ahead = context.Get(() => new PicturesAhead([])).Drawings;
+        foreach (var (name, drawing) in ahead)
         {
             if (host.Art.Contains(name))
                 host.Art.Adopt(name, drawing);
         }
+        ahead.Clear();
         scenes.RegisterWith(host.Scenes);
         host.Services.Set(MakePopups());
         var slots = new SlotRegistry();
@@ -229,6 +233,7 @@ public sealed class TessarinGame
             if (level is { } asked && ProblemWithLevel(name, asked) is { } missing)
                 throw new ArgumentException(missing);
             StartServices();
+            _host.Post(() => DrawFeaturesAhead(name));
             if (Scenes.LevelTypeOf(name) is { } type)
             {
                 var next = level ?? GameData.Instance.CurLevel;
@@ -241,9 +246,8 @@ public sealed class TessarinGame
     }
 
     // Once per game, before the first scene: the account exists before anything goes online, the ad manager joins
-    // the nodes that outlive scenes (it loads its first ads when it first runs), the rewards' buttons are drawn on
-    // workers ahead of the screens that carry them, and the survey wall and the store start in the first frame, so
-    // their answers come back on the main thread. A player whose progress predates the
+    // the nodes that outlive scenes (it loads its first ads when it first runs), and the survey wall and the store
+    // start in the first frame, so their answers come back on the main thread. A player whose progress predates the
     // stored account (saved by an earlier version, or kept when the preferences were lost) is not playing for the
     // first time.
     private void StartServices()
@@ -258,10 +262,19 @@ public sealed class TessarinGame
             user.IsFirst = false;
         _host.PersistentRoot.AddChild(AdManager.Instance);
         _host.PersistentRoot.AddChild(new PopupKeys());
-        foreach (var name in RewardArt.Buttons)
-            _host.Art.Prefetch(name);
         _host.Post(() => _ = SurveyMgr.Instance.Start(user.UId));
         _host.Post(() => _ = StoreEvents.Start());
+    }
+
+    // The pictures of the first screen's open features (a new player's welcome among them) are drawn on workers from
+    // the first frame on, after the services it starts, while the rest of the frame runs; the screen's build waits for
+    // them. Their rules read the configuration, which is made by then.
+    private void DrawFeaturesAhead(string scene)
+    {
+        if (_host.Services.TryGet<SlotRegistry>() is not { } slots)
+            return;
+        foreach (var picture in slots.PicturesOf(Scenes.PlacesOf(scene)).Where(_host.Art.Contains))
+            _host.Art.Prefetch(picture);
     }
 
     /// <summary>
@@ -335,5 +348,5 @@ public sealed class TessarinGame
     }
 
     // The first screen's pictures as drawn ahead of the host, by name.
-    private sealed record PicturesAhead(Dictionary<string, Task<Bitmap>> Drawings);
+    internal sealed record PicturesAhead(Dictionary<string, Task<Bitmap>> Drawings);
 }

@@ -9,15 +9,10 @@ public sealed class ArtRegistryTests
     [Fact]
     public void A_pictures_pixels_are_let_go_once_its_texture_is_uploaded()
     {
-        var host = new HeadlessHost();
-        var drawn = new List<WeakReference<Bitmap>>();
-        host.Art.Register("prefetched", () => Drawn(drawn));
-        host.Art.Register("direct", () => Drawn(drawn));
+        var (host, drawn) = Registered("prefetched", "direct");
 
         GetBoth(host);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        CollectGarbage();
 
         Assert.Equal(2, drawn.Count);
         Assert.All(drawn, weak => Assert.False(weak.TryGetTarget(out _), "a picture's bitmap outlived its upload"));
@@ -42,6 +37,30 @@ public sealed class ArtRegistryTests
 
         Assert.Equal(new Platform.RectInt(0, 0, 9, 5), host.Art.Get("picture").Source);
         Assert.Equal(0, draws);
+    }
+
+    [Fact]
+    public void A_prefetched_picture_let_go_before_it_was_shown_frees_its_pixels_and_is_drawn_again_when_needed()
+    {
+        var (host, drawn) = Registered("unused", "shown");
+
+        PrefetchBothShowOne(host);
+        host.Art.LetGo(["unused", "shown"]);
+        CollectGarbage();
+
+        Assert.False(drawn[0].TryGetTarget(out _), "a picture let go kept its pixels");
+        Assert.Equal(new Platform.RectInt(0, 0, 64, 64), host.Art.Get("unused").Source);
+        Assert.Equal(3, drawn.Count);
+        Assert.Same(host.Art.Get("shown"), host.Art.Get("shown"));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void PrefetchBothShowOne(HeadlessHost host)
+    {
+        // One after the other, so the first bitmap drawn is the unused one.
+        host.Art.Prefetch("unused").Wait();
+        host.Art.Prefetch("shown").Wait();
+        host.Art.Get("shown");
     }
 
     [Fact]
@@ -75,6 +94,23 @@ public sealed class ArtRegistryTests
         SpinWait.SpinUntil(() => drawing.IsCompleted);
         host.Art.Get("prefetched");
         host.Art.Get("direct");
+    }
+
+    // A host with pictures that note each bitmap they draw.
+    private static (HeadlessHost Host, List<WeakReference<Bitmap>> Drawn) Registered(params string[] names)
+    {
+        var host = new HeadlessHost();
+        var drawn = new List<WeakReference<Bitmap>>();
+        foreach (var name in names)
+            host.Art.Register(name, () => Drawn(drawn));
+        return (host, drawn);
+    }
+
+    private static void CollectGarbage()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     private static Bitmap Drawn(List<WeakReference<Bitmap>> drawn)

@@ -59,6 +59,19 @@ public sealed class ArtRegistry(IGraphicsDevice device)
     }
 
     /// <summary>
+    /// Lets go of the drawings of <paramref name="names"/> begun by <see cref="Prefetch"/> and not shown since, so their
+    /// pixels do not wait in memory for a use that may never come; a later <see cref="Get"/> draws them again.
+    /// </summary>
+    public void LetGo(IEnumerable<string> names)
+    {
+        foreach (var name in names)
+        {
+            if (_entries.TryGetValue(name, out var entry) && entry.Sprite is null)
+                entry.Drawing = null;
+        }
+    }
+
+    /// <summary>
     /// Takes over a drawing of a registered picture begun elsewhere (before this registry existed): <see cref="Get"/>
     /// and <see cref="Prefetch"/> wait for it rather than drawing the picture again.
     /// </summary>

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Tessarin.Game.Data;
 using Tessarin.Game.Platform;
 
 namespace Tessarin.Game.Data;
@@ -24,21 +23,43 @@ public sealed class FlyBoxCondition
 
     public FlyBoxCondition()
     {
-        SaveData = new SaveDataStringCell(JsonSerializer.Serialize(new FlyBoxSave()), "FlyBoxCondition");
+        SaveData = new SaveDataStringCell(Json(new FlyBoxSave()), "FlyBoxCondition");
         LastFive = Parse(SaveData.val);
     }
 
+    // Read and written by hand: the serializer spends some 30 ms setting itself up on its first use, at every start.
+    private static string Json(FlyBoxSave save) => $"{{\"LastFive\":[{string.Join(',', save.LastFive)}]}}";
+
+    // An object whose "LastFive" (the last one, when repeated) is null or an array of 32-bit integers; anything else,
+    // or a text that is not JSON, is unreadable.
     private static FlyBoxSave Parse(string json)
     {
         try
         {
-            var save = JsonSerializer.Deserialize<FlyBoxSave>(json);
-            return save is { LastFive: not null } ? save : new FlyBoxSave();
+            using var document = JsonDocument.Parse(json);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                return new FlyBoxSave();
+            List<int>? stars = null;
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                if (property.Name == nameof(FlyBoxSave.LastFive))
+                    stars = Stars(property.Value);
+            }
+            return stars is null ? new FlyBoxSave() : new FlyBoxSave { LastFive = stars };
         }
         catch (JsonException)
         {
             return new FlyBoxSave();
         }
+    }
+
+    private static List<int>? Stars(JsonElement value)
+    {
+        if (value.ValueKind == JsonValueKind.Null)
+            return null;
+        if (value.ValueKind != JsonValueKind.Array)
+            throw new JsonException("the star history is not an array");
+        return [.. value.EnumerateArray().Select(n => n.ValueKind == JsonValueKind.Number && n.TryGetInt32(out var stars) ? stars : throw new JsonException("a star count is not an integer"))];
     }
 
     /// <summary>Appends a result's star count, dropping the oldest when five are held, and stores the history.</summary>
@@ -54,5 +75,5 @@ public sealed class FlyBoxCondition
     public bool CheckFlyBox() => LastFive.LastFive.Count(n => n < 2) >= 2;
 
     /// <summary>Writes the history to its cell.</summary>
-    public void Save() => SaveData.setLocal(JsonSerializer.Serialize(LastFive));
+    public void Save() => SaveData.setLocal(Json(LastFive));
 }

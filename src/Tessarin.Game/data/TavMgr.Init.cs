@@ -4,6 +4,8 @@ namespace Tessarin.Game.Data;
 
 public partial class TavMgr
 {
+    private bool _tablesLoaded, _initialised;
+
     /// <summary>
     /// Start-up, once, from the loading scene: tables, calendar resets, hand-made racks, the open offer. Every table
     /// of the game is read here, the modes' too, so a damaged one stops the start rather than the day that needs it;
@@ -11,12 +13,7 @@ public partial class TavMgr
     /// </summary>
     public void Init()
     {
-        LoadLevel();
-        LoadStarBox();
-        LoadRandLevel();
-        LoadSpecMagRand();
-        LoadSpecialRand();
-        _ = TowerTable.Instance;
+        LoadTables();
         var daily = DailyPuzzleTable.Instance;
         GameData.Instance.FitTables(new SaveBounds(ListLevels.Count, boxStarInfo.Count, daily.LastDailyLevel));
         CheckTime();
@@ -25,6 +22,26 @@ public partial class TavMgr
         LoadRoundLetters();
         LoadLimShop();
         LastPlayLevel = GameData.Instance.CurLevel;
+        _initialised = true;
+    }
+
+    /// <summary>
+    /// Reads the level, box, letter, tower and daily-puzzle tables unless they were read (<see cref="Init"/> starts
+    /// with it; a start may read them earlier, while its window opens). A damaged table throws
+    /// <see cref="Engine.Content.ContentException"/>.
+    /// </summary>
+    public void LoadTables()
+    {
+        if (_tablesLoaded)
+            return;
+        LoadLevel();
+        LoadStarBox();
+        LoadRandLevel();
+        LoadSpecMagRand();
+        LoadSpecialRand();
+        _ = TowerTable.Instance;
+        _ = DailyPuzzleTable.Instance;
+        _tablesLoaded = true;
     }
 
     /// <summary>
@@ -33,7 +50,7 @@ public partial class TavMgr
     /// </summary>
     public void EnsureLoaded()
     {
-        if (ListLevels.Count > 0)
+        if (_initialised)
             return;
         WordConfig.GetInstance();
         Init();

@@ -40,9 +40,9 @@ public static class RewardFeatures
     /// <summary>The daily award and the lucky wheel on the menu; the free-diamond button and the bonus box on the level screen.</summary>
     public static void Register(SlotRegistry slots)
     {
-        slots.Add(SlotNames.MenuDailyAward, new SlotFeature(() => true, place => place.AddChild(new DailyAwardButton())));
-        slots.Add(SlotNames.MenuLuckyWheel, new SlotFeature(() => true, place => place.AddChild(new ButtonWheel())));
-        slots.Add(SlotNames.LevelFreeDiamond, new SlotFeature(() => true, place => place.AddChild(new WatchRewardVideoBtn())));
+        slots.Add(SlotNames.MenuDailyAward, new SlotFeature(() => true, place => place.AddChild(new DailyAwardButton()), () => ["Daily/gift"]));
+        slots.Add(SlotNames.MenuLuckyWheel, new SlotFeature(() => true, place => place.AddChild(new ButtonWheel()), () => ["Wheel/button", "Items/ItemLottery"]));
+        slots.Add(SlotNames.LevelFreeDiamond, new SlotFeature(() => true, place => place.AddChild(new WatchRewardVideoBtn()), () => ["Ads/free_diamonds"]));
         slots.Add(SlotNames.LevelBonusBox, new SlotFeature(() => true, place => place.AddChild(new BonusBox())));
     }
 }

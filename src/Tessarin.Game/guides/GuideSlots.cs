@@ -12,7 +12,7 @@ public static class GuideSlots
     /// <summary>The menu's first-play panel and pointers, the level's guides and its rules button.</summary>
     public static void Register(SlotRegistry slots)
     {
-        slots.Add(SlotNames.MenuFirstPlay, new SlotFeature(() => true, MenuGuides));
+        slots.Add(SlotNames.MenuFirstPlay, new SlotFeature(() => true, MenuGuides, MenuGuidePictures));
         slots.Add(SlotNames.LevelGuide, new SlotFeature(() => true, place => place.AddChild(new GameHelper())));
         slots.Add(SlotNames.LevelRules, new SlotFeature(() => true, RulesButton));
     }
@@ -46,7 +46,7 @@ public static class GuideSlots
         var main = MainCanvas.Of(place.Scene!);
         // The welcome does not cover a panel opened with the menu; it waits for a later visit.
         var busy = Popups.AnyOpen(place.Scene!);
-        if (UserMgr.Instance.IsFirst && !mgr.IsShowFirst && !busy)
+        if (WelcomeDue() && !busy)
         {
             mgr.IsShowFirst = true;
             if (Popups.Open(PopupNames.FirstPlay) is { } welcome)
@@ -58,6 +58,11 @@ public static class GuideSlots
         }
         return main.AddChild(new LoginGuide());
     }
+
+    private static bool WelcomeDue() => UserMgr.Instance.IsFirst && !TavMgr.GetInstance().IsShowFirst;
+
+    // The pointers' finger, and a new player's welcome.
+    private static IEnumerable<string> MenuGuidePictures() => WelcomeDue() ? [GuideArt.Finger, .. FirstPlay.Pictures] : [GuideArt.Finger];
 
     private static UINode RulesButton(UINode place)
     {

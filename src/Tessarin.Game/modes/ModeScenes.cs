@@ -43,13 +43,15 @@ public static class ModeScenes
     /// <summary>Registers every mode scene with the game.</summary>
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Add("TavLogin", scene => Drawn(scene, _menuPictures, () => Build(scene, new TavLogin())));
+        scenes.Add("TavLogin", scene => Drawn(scene, [.. _menuPictures, .. FeaturePictures(scene, scenes.PlacesOf("TavLogin"))], () => Build(scene, new TavLogin())));
         scenes.Add("TavStart", scene => Drawn(scene, _mapPictures, () => Build(scene, new TavStart())));
         scenes.Add("LevelComplete", scene => Drawn(scene, [.. _resultPictures, .. BoxPictureNames()], () => Build(scene, new TavLevelComplete())));
         scenes.AddLevelScene("TavScape", GameTy.Scape, scene => Drawn(scene, _mapPictures, () => Build(scene, new TavScape())));
-        scenes.AddLevelScene("Tav", GameTy.Nor, scene => Drawn(scene, LevelPictures(scene), () => BuildLevel(scene)));
+        scenes.AddLevelScene("Tav", GameTy.Nor, scene => Drawn(scene, [.. LevelPictures(scene), .. FeaturePictures(scene, scenes.PlacesOf("Tav"))], () => BuildLevel(scene)));
         scenes.ShowsFirst("TavLogin", _menuPictures);
         scenes.ShowsFirst("TavStart", _mapPictures);
+        scenes.HasPlaces("TavLogin", SlotNames.Menu);
+        scenes.HasPlaces("Tav", SlotNames.Level);
     }
 
     // The looks of the box being filled and the next one.
@@ -66,6 +68,10 @@ public static class ModeScenes
         }
     }
 
+    // What the features open in a screen's places show as the screen opens.
+    private static IEnumerable<string> FeaturePictures(Scene scene, IEnumerable<string> slots) =>
+        scene.Host.Services.TryGet<SlotRegistry>()?.PicturesOf(slots) ?? [];
+
     private static IEnumerable<string> LevelPictures(Scene scene) =>
         scene.Host.Art.Names.Where(n => _levelPrefixes.Any(p => n.StartsWith(p, StringComparison.Ordinal)))
             .Append("Tiles/tile" + GameData.Instance.CurTile).Concat(_barPictures);
@@ -73,14 +79,31 @@ public static class ModeScenes
     // Builds the scene once its pictures are drawn. They are drawn side by side on workers and waited for here, in
     // the same frame, so a first visit costs the slowest picture rather than all of them, and a headless host (which
     // runs frames faster than real time) builds the scene in the frame it asked for it. Meanwhile this thread loads
-    // the tables, should the scene be the first (a start with --scene).
+    // the tables, should the scene be the first (a start with --scene). Pictures the screen has not shown by the end
+    // of its first frame (a level's board uses a few of the slot kinds) are let go rather than kept for later.
     private static void Drawn(Scene scene, IEnumerable<string> pictures, Action build)
     {
         var art = scene.Host.Art;
-        Task[] drawing = [.. pictures.Where(art.Contains).Select(art.Prefetch)];
+        string[] names = [.. pictures.Where(art.Contains)];
+        Task[] drawing = [.. names.Select(art.Prefetch)];
         TavMgr.GetInstance().EnsureLoaded();
         Task.WaitAll(drawing);
         build();
+        LetGoAfterFirstFrame(scene, names);
+    }
+
+    private static void LetGoAfterFirstFrame(Scene scene, string[] names)
+    {
+        var host = scene.Host;
+        void Shown(Scene current)
+        {
+            if (current != scene)
+                return;
+            host.Scenes.SceneChanged -= Shown;
+            // The scene's nodes start in the frame it becomes current and first update in the next one.
+            host.Post(() => host.Post(() => host.Art.LetGo(names)));
+        }
+        host.Scenes.SceneChanged += Shown;
     }
 
     /// <summary>Draws the pictures not drawn yet side by side on workers and waits for them (a screen about to show them).</summary>

@@ -37,10 +37,17 @@ public sealed class HttpGameServerTransport : IGameServerTransport
 
     public int MaxReplyBytes { get; }
 
-    public async Task<ServerReply> PostAsync(string path, string jsonBody)
+    public Task<ServerReply> PostAsync(string path, string jsonBody)
     {
         if (!path.StartsWith('/'))
             throw new ArgumentException($"a server path starts with \"/\", not \"{path}\"", nameof(path));
+        // Made and sent on a worker: the first request sets the HTTP stack up, which would cost the caller's frame (the
+        // game's first, for the sign-in) some 15 ms.
+        return Task.Run(() => SendAsync(path, jsonBody));
+    }
+
+    private async Task<ServerReply> SendAsync(string path, string jsonBody)
+    {
         using var request = new HttpRequestMessage(HttpMethod.Post, _baseAddress + path)
         {
             Content = new ByteArrayContent(Encoding.UTF8.GetBytes(jsonBody)) { Headers = { ContentType = _json } },

@@ -20,6 +20,9 @@ public sealed class FirstPlay : Popup
         "Coloured slots multiply the letters or the whole word. Fill every row to finish the level!",
     ];
 
+    /// <summary>The pictures of the panel.</summary>
+    public static readonly string[] Pictures = ["Ui/panel", "Fx/ribbon", "Ui/list_row", "Ui/button_primary"];
+
     public FirstPlay()
         : base(nameof(FirstPlay))
     {

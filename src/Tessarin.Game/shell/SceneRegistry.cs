@@ -14,6 +14,7 @@ public sealed class SceneRegistry
     private readonly Dictionary<string, Func<Scene, IEnumerator?>> _builders = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GameTy> _levelScenes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string[]> _firstPictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, IReadOnlyList<string>> _places = new(StringComparer.Ordinal);
 
     /// <summary>Names of the registered scenes, in registration order.</summary>
     public IReadOnlyCollection<string> Names => _builders.Keys;
@@ -63,6 +64,12 @@ public sealed class SceneRegistry
 
     /// <summary>The pictures a scene shows first (<see cref="ShowsFirst"/>); none when it named none.</summary>
     public IReadOnlyList<string> FirstPicturesOf(string name) => _firstPictures.TryGetValue(name, out var pictures) ? pictures : [];
+
+    /// <summary>Notes that a scene shows the feature places <paramref name="slots"/> (of <see cref="SlotNames"/>).</summary>
+    public void HasPlaces(string name, IReadOnlyList<string> slots) => _places[name] = slots;
+
+    /// <summary>The feature places a scene shows (<see cref="HasPlaces"/>); none when it named none.</summary>
+    public IReadOnlyList<string> PlacesOf(string name) => _places.TryGetValue(name, out var slots) ? slots : [];
 
     /// <summary>True when a scene of that name is registered.</summary>
     public bool Contains(string name) => _builders.ContainsKey(name);

@@ -3,10 +3,11 @@ using Tessarin.Engine.UI;
 namespace Tessarin.Game.Shell;
 
 /// <summary>
-/// What a feature puts into a named place of a shared screen: its opening rule and the builder of its button or
-/// marker (which may also open the feature's popup). The feature's own folder holds both.
+/// What a feature puts into a named place of a shared screen: its opening rule, the builder of its button or
+/// marker (which may also open the feature's popup) and the pictures that builder would show at once as things
+/// stand, which the screen draws with its own before it is built. The feature's own folder holds them.
 /// </summary>
-public sealed record SlotFeature(Func<bool> IsOpen, Func<UINode, UINode> Build);
+public sealed record SlotFeature(Func<bool> IsOpen, Func<UINode, UINode> Build, Func<IEnumerable<string>>? Pictures = null);
 
 /// <summary>
 /// The features of the shared screens' places, as each subsystem declares them (a subsystem has a
@@ -27,4 +28,8 @@ public sealed class SlotRegistry
 
     /// <summary>The feature of a place, or null while the build has none.</summary>
     public SlotFeature? Find(string slot) => _features.GetValueOrDefault(slot);
+
+    /// <summary>The pictures the features of <paramref name="slots"/> show when they open, of those open now.</summary>
+    public IEnumerable<string> PicturesOf(IEnumerable<string> slots) =>
+        slots.Select(Find).Where(feature => feature?.Pictures is not null && feature.IsOpen()).SelectMany(feature => feature!.Pictures!());
 }

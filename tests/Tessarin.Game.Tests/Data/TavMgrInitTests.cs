@@ -31,6 +31,23 @@ public sealed class TavMgrInitTests : IDisposable
     }
 
     [Fact]
+    public void Tables_read_ahead_are_read_once_and_the_start_up_still_runs()
+    {
+        GameData.Instance.CurLevel = 4;
+        _game.Content.Add("words.txt", "ACT CAT\nDGO DOG\n");
+        var mgr = TavMgr.GetInstance();
+
+        mgr.LoadTables();
+        mgr.LoadTables();
+        mgr.EnsureLoaded();
+
+        Assert.Equal(5, mgr.ListLevels.Count);
+        Assert.Single(mgr.boxStarInfo);
+        Assert.Single(mgr.roundNormal);
+        Assert.Equal(4, mgr.LastPlayLevel);
+    }
+
+    [Fact]
     public void Init_on_a_new_day_resets_the_day_and_reopens_the_last_offer()
     {
         var mgr = TavMgr.GetInstance();

@@ -42,10 +42,22 @@ public sealed class FlyBoxConditionTests : IDisposable
     [InlineData("not json")]
     [InlineData("""{"LastFive":null}""")]
     [InlineData("[]")]
+    [InlineData("""{"LastFive":[1,2.5]}""")]
+    [InlineData("""{"LastFive":[1,"2"]}""")]
+    [InlineData("""{"LastFive":{"0":1}}""")]
+    [InlineData("""{"LastFive":[1,2],}""")]
     public void An_unreadable_history_counts_as_empty(string stored)
     {
         PrefStore.Instance.SetString("FlyBoxCondition", stored);
 
         Assert.Empty(new FlyBoxCondition().LastFive.LastFive);
+    }
+
+    [Fact]
+    public void A_stored_history_is_read_by_its_own_key_whatever_else_the_object_holds()
+    {
+        PrefStore.Instance.SetString("FlyBoxCondition", """{"Other":[9],"lastFive":[3],"LastFive":[0,1]}""");
+
+        Assert.Equal([0, 1], new FlyBoxCondition().LastFive.LastFive);
     }
 }

@@ -1,3 +1,4 @@
+using Tessarin.Engine.Graphics;
 using Tessarin.Engine.UI;
 using Tessarin.Game.Modes;
 using Tessarin.Game.Shell;
@@ -51,6 +52,33 @@ public sealed class SlotTests : IDisposable
         place.Refresh();
         Assert.Equal((true, 1), (place.IsShown, built));
         Assert.Throws<ArgumentException>(() => Slots.Add(SlotNames.MenuDailyAward, new SlotFeature(() => true, p => p)));
+    }
+
+    [Fact]
+    public void An_open_features_pictures_are_drawn_before_its_screen_is_built_and_a_closed_ones_are_not_drawn()
+    {
+        var drawn = new List<string>();
+        var built = false;
+        foreach (var name in new[] { "Test/open", "Test/closed" })
+        {
+            _root.Host.Art.Register(name, () =>
+            {
+                lock (drawn)
+                    drawn.Add(name + (built ? " after the build" : " before the build"));
+                return new Bitmap(4, 4);
+            });
+        }
+        Slots.Add(SlotNames.MenuDailyAward, new SlotFeature(() => true, place =>
+        {
+            built = true;
+            return place.AddChild(new Button("BtnOpen"));
+        }, () => ["Test/open"]));
+        Slots.Add(SlotNames.MenuLuckyWheel, new SlotFeature(() => false, place => place.AddChild(new Button("BtnClosed")), () => ["Test/closed"]));
+
+        _root.StartIn("TavLogin");
+
+        Assert.True(built);
+        Assert.Equal(["Test/open before the build"], drawn);
     }
 
     [Fact]

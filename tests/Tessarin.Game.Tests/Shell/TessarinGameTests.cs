@@ -1,9 +1,13 @@
+using System.Runtime.CompilerServices;
+using Microsoft.Extensions.Time.Testing;
 using Tessarin.Engine.Core;
+using Tessarin.Engine.Graphics;
 using Tessarin.Engine.Hosting;
 using Tessarin.Game.Data;
 using Tessarin.Game.Platform;
 using Tessarin.Game.Shell;
 using Tessarin.Game.Tests.Support;
+using Tessarin.Game.Tests.Support.Fakes;
 
 namespace Tessarin.Game.Tests.Shell;
 
@@ -24,6 +28,46 @@ public sealed class TessarinGameTests
         using var restarted = game.Restart();
         Assert.Equal(345, GameData.Instance.Diamond);
         Assert.Equal(1, PrefStore.Instance.GetInt("IsRateUs", 0));
+    }
+
+    [Fact]
+    public void Pictures_drawn_ahead_of_the_game_are_let_go_once_uploaded()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("tessarin-ahead-").FullName;
+        try
+        {
+            var context = new GameContext(GameRootHost.RepoContent, dataDir, new FakeTimeProvider(), seed: 1, new FakeServices().Services);
+            TessarinGame.DrawAhead(context, "TavLogin");
+            var (names, drawn) = DrawnAhead(context);
+            var host = new HeadlessHost(new HeadlessOptions { Content = GameRootHost.RepoContent });
+
+            ShowAll(host, context, names);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+
+            Assert.NotEmpty(drawn);
+            Assert.All(drawn, weak => Assert.False(weak.TryGetTarget(out _), "a picture drawn ahead outlived its upload"));
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (string[] Names, WeakReference<Bitmap>[] Drawn) DrawnAhead(GameContext context)
+    {
+        var drawings = context.Get(() => new TessarinGame.PicturesAhead([])).Drawings;
+        return ([.. drawings.Keys], [.. drawings.Values.Select(drawing => new WeakReference<Bitmap>(drawing.Result))]);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ShowAll(HeadlessHost host, GameContext context, string[] names)
+    {
+        _ = new TessarinGame(host, context);
+        foreach (var name in names)
+            host.Art.Get(name);
     }
 
     [Theory]

@@ -17,12 +17,6 @@ public static class RewardArt
         .. GiftPictures.All(),
     ];
 
-    /// <summary>
-    /// The pictures of the buttons on the menu and the level screen and of the flying bonus box, which the game draws
-    /// on workers as it starts, so the screens do not wait for them on their first visit.
-    /// </summary>
-    public static readonly string[] Buttons = ["Daily/gift", "Wheel/button", "Items/ItemLottery", "Ads/free_diamonds", "Gifts/flybox"];
-
     /// <summary>The pictures of the lucky wheel.</summary>
     public static readonly string[] Wheel =
         ["Wheel/rim", "Wheel/wedge_a", "Wheel/wedge_b", "Wheel/wedge_gold", "Wheel/hub", "Wheel/pointer", "Wheel/free", "Wheel/light_on", "Wheel/light_off",

@@ -86,6 +86,9 @@ public sealed class BonusBox : UINode
     private void StartFlyBox()
     {
         isShowPlane = true;
+        // Drawn on a worker while the box waits to fly.
+        if (Host is { } host && host.Art.Contains(FlyAwardBox.Picture))
+            host.Art.Prefetch(FlyAwardBox.Picture);
         Delay(FlightDelay, LaunchBox);
     }
 

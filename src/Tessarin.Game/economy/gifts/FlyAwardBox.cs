@@ -22,13 +22,16 @@ public sealed class FlyAwardBox : UINode
     /// <summary>Seconds the flight in from the screen's edge takes.</summary>
     public const float FlightSeconds = 1.4f;
 
+    /// <summary>The box's picture.</summary>
+    public const string Picture = "Gifts/flybox";
+
     private readonly Button _button;
 
     public FlyAwardBox()
         : base(nameof(FlyAwardBox))
     {
         SizeDelta = new Vector2(150f, 150f);
-        _button = UiKit.IconButton(this, "Gifts/flybox", Vector2.Zero, OnClick, new Vector2(150f, 150f), "BtnBox");
+        _button = UiKit.IconButton(this, Picture, Vector2.Zero, OnClick, new Vector2(150f, 150f), "BtnBox");
     }
 
     /// <summary>Raised once, when the box is tapped.</summary>

@@ -61,7 +61,7 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         if (native.Id == 0)
             throw new InvalidOperationException($"the GPU refused a {bitmap.Width}x{bitmap.Height} texture");
         Raylib.SetTextureWrap(native, TextureWrap.Clamp);
-        var texture = new RaylibTexture(this, native, filter) { IsOpaque = bitmap.IsOpaque() };
+        var texture = new RaylibTexture(this, native, filter, OpacityMap.Of(bitmap));
         ApplyFilter(texture);
         _textures.Add(texture);
         return texture;
@@ -81,7 +81,7 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
             fixed (byte* pixels = bitmap.Pixels)
                 Raylib.UpdateTextureRec(own.Native, new Rectangle(area.X, area.Y, area.Width, area.Height), pixels);
         }
-        own.IsOpaque = own.IsOpaque && bitmap.IsOpaque();
+        own.Opacity.Update(area, bitmap);
         ApplyFilter(own);
     }
 

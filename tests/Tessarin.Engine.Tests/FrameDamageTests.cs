@@ -140,6 +140,22 @@ public sealed class FrameDamageTests
     }
 
     [Fact]
+    public void A_turning_square_redraws_bands_along_its_sides_rather_than_its_bounding_box()
+    {
+        var (host, _, _, _) = Screen();
+        var canvas = host.Scenes.Current.RootCanvas;
+        var rays = canvas.AddChild(new Image("rays") { Sprite = TestArt.Square(host, "rays"), SizeDelta = new Vector2(400, 400), LocalRotation = 44f });
+        host.StepFrames(1);
+
+        rays.LocalRotation = 45f;
+        host.StepFrames(1);
+
+        // Turned by 45 degrees the square's bounding box is twice its area; the square itself is 160,000 pixels.
+        var redrawn = host.Graphics.Regions.Sum(r => r.Area);
+        Assert.InRange(redrawn, 160_000, 240_000);
+    }
+
+    [Fact]
     public void Overlapping_quads_that_change_places_redraw_the_screen()
     {
         var (host, backdrop, _, _) = Screen();

@@ -25,6 +25,58 @@ internal readonly record struct Quad(ITexture Texture, RectInt? Clip, Vertex V0,
     }
 
     /// <summary>
+    /// The render pixels the quad can touch, as rectangles: its <see cref="Bounds"/> for an upright quad, and for a
+    /// turned one a band every few rows, each as wide as the quad is there (a square turned by 45 degrees covers
+    /// half of its bounding box).
+    /// </summary>
+    public void Footprint(List<RectInt> into)
+    {
+        var bounds = Bounds;
+        if (IsAxisAligned || bounds.Height < 2 * _minBand)
+        {
+            into.Add(bounds);
+            return;
+        }
+        var band = Math.Max(_minBand, bounds.Height / _maxBands + 1);
+        for (var top = bounds.Y; top < bounds.Bottom; top += band)
+        {
+            var bottom = Math.Min(top + band, bounds.Bottom);
+            float lo = float.MaxValue, hi = float.MinValue;
+            // Within the slab the quad reaches no farther than its corners inside it and where its edges cross its lines.
+            for (var i = 0; i < 4; i++)
+            {
+                var (a, b) = (Corner(i), Corner((i + 1) % 4));
+                if (a.Y >= top && a.Y <= bottom)
+                    (lo, hi) = (MathF.Min(lo, a.X), MathF.Max(hi, a.X));
+                foreach (var y in (ReadOnlySpan<float>)[top, bottom])
+                {
+                    if ((a.Y - y) * (b.Y - y) < 0f)
+                    {
+                        var x = a.X + (y - a.Y) / (b.Y - a.Y) * (b.X - a.X);
+                        (lo, hi) = (MathF.Min(lo, x), MathF.Max(hi, x));
+                    }
+                }
+            }
+            if (lo > hi)
+                continue;
+            int left = (int)MathF.Floor(lo) - 1, right = (int)MathF.Ceiling(hi) + 1;
+            var piece = new RectInt(left, top, right - left, bottom - top).Intersect(bounds);
+            if (!piece.IsEmpty)
+                into.Add(piece);
+        }
+    }
+
+    private const int _minBand = 24, _maxBands = 12;
+
+    private Vector2 Corner(int i) => i switch
+    {
+        0 => new Vector2(V0.X, V0.Y),
+        1 => new Vector2(V1.X, V1.Y),
+        2 => new Vector2(V2.X, V2.Y),
+        _ => new Vector2(V3.X, V3.Y),
+    };
+
+    /// <summary>
     /// The pixels the quad paints whole with opaque tints, within its clip: an upright (or quarter-turned) rectangle
     /// of opaque vertex colours. Empty for any other quad. Whether the texels there are opaque is
     /// <see cref="HidesAll"/>'s question.

@@ -11,10 +11,12 @@ namespace Tessarin.Engine.Rendering;
 /// </summary>
 internal sealed class FrameDamage
 {
-    private const int _maxRegions = 6;
+    private const int _maxRegions = 32;
     private const int _mergeSlack = 16;
+    // Two regions become one when that redraws at most this many pixels more than the two do.
+    private const int _mergeWaste = 2048;
     // Pieces one quad's damage may be cut into by what hides it; past that the rest stays damaged as it is.
-    private const int _maxPieces = 16;
+    private const int _maxPieces = 32;
 
     private readonly Dictionary<Quad, int> _counts = [];
     private readonly List<Quad> _commonBefore = [];
@@ -74,7 +76,7 @@ internal sealed class FrameDamage
     private void AddShowing(List<Quad> side, int index, int firstCover, RectInt screen)
     {
         _pieces.Clear();
-        _pieces.Add(side[index].Bounds.Intersect(screen));
+        side[index].Footprint(_pieces);
         for (var c = firstCover; c < _covers.Count && _pieces.Count > 0; c++)
         {
             var (coverIndex, solid) = _covers[c];
@@ -92,7 +94,7 @@ internal sealed class FrameDamage
             }
         }
         foreach (var piece in _pieces)
-            Add(piece, screen);
+            Add(piece.Intersect(screen));
     }
 
     private void AddPiece(RectInt piece)
@@ -113,32 +115,43 @@ internal sealed class FrameDamage
         return true;
     }
 
-    private void Add(RectInt rect, RectInt screen)
+    // Adds a damaged rectangle, merged with a region near it when their union wastes little; past the most regions,
+    // the two whose union wastes least become one.
+    private void Add(RectInt rect)
     {
         if (rect.IsEmpty)
             return;
         var grown = new RectInt(rect.X - _mergeSlack, rect.Y - _mergeSlack, rect.Width + 2 * _mergeSlack, rect.Height + 2 * _mergeSlack);
         for (int i = 0; i < _regions.Count; i++)
         {
-            if (_regions[i].Overlaps(grown))
+            if (_regions[i].Overlaps(grown) && Waste(_regions[i], rect) <= _mergeWaste)
             {
                 var merged = _regions[i].Union(rect);
                 _regions.RemoveAt(i);
-                Add(merged, screen);
+                Add(merged);
                 return;
             }
         }
-        if (_regions.Count == _maxRegions)
-        {
-            var all = rect;
-            foreach (var region in _regions)
-                all = all.Union(region);
-            _regions.Clear();
-            _regions.Add(all.Intersect(screen));
-            return;
-        }
         _regions.Add(rect);
+        if (_regions.Count <= _maxRegions)
+            return;
+        var (best, first, second) = (long.MaxValue, 0, 1);
+        for (var i = 0; i < _regions.Count; i++)
+        {
+            for (var j = i + 1; j < _regions.Count; j++)
+            {
+                var waste = Waste(_regions[i], _regions[j]);
+                if (waste < best)
+                    (best, first, second) = (waste, i, j);
+            }
+        }
+        var union = _regions[first].Union(_regions[second]);
+        _regions.RemoveAt(second);
+        _regions.RemoveAt(first);
+        Add(union);
     }
+
+    private static long Waste(RectInt a, RectInt b) => a.Union(b).Area - a.Area - b.Area + a.Intersect(b).Area;
 
     private long Area()
     {

@@ -85,10 +85,7 @@ public sealed class Painter
             }
             canvas.SaveLayer(area, null);
             canvas.DrawImage(image, SKRect.Create(b.X, b.Y, b.Width, b.Height), area, shade);
-            using var clipImage = clip.AsImage();
-            using var keep = new SKPaint { BlendMode = SKBlendMode.DstIn };
-            canvas.DrawImage(clipImage, 0f, 0f, keep);
-            canvas.Restore();
+            EndClipped(canvas, clip);
         }
         finally
         {
@@ -219,15 +216,21 @@ public sealed class Painter
             canvas.SetMatrix(toPixels);
             canvas.DrawPath(shape, pen);
             canvas.ResetMatrix();
-            using var clipImage = clip.AsImage();
-            using var keep = new SKPaint { BlendMode = SKBlendMode.DstIn };
-            canvas.DrawImage(clipImage, 0f, 0f, keep);
-            canvas.Restore();
+            EndClipped(canvas, clip);
         }
         finally
         {
             KeepSurface();
         }
+    }
+
+    // Keeps of the layer saved last only what the clip covers, and puts the layer down.
+    private static void EndClipped(SKCanvas canvas, AlphaMask clip)
+    {
+        using var clipImage = clip.AsImage();
+        using var keep = new SKPaint { BlendMode = SKBlendMode.DstIn };
+        canvas.DrawImage(clipImage, 0f, 0f, keep);
+        canvas.Restore();
     }
 
     // Holding the canvas does not hold its surface: a painter whose last drawing is under way is otherwise no longer

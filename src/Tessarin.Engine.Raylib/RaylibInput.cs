@@ -8,10 +8,9 @@ namespace Tessarin.Engine.RaylibBackend;
 /// <summary>Reads the input Raylib gathered in its last event poll into an engine snapshot.</summary>
 internal static class RaylibInput
 {
-    /// <summary>Fills the snapshot; <paramref name="pixelsPerUnit"/> turns window units into render pixels.</summary>
+    /// <summary>Fills the cleared snapshot; <paramref name="pixelsPerUnit"/> turns window units into render pixels.</summary>
     public static void Read(InputSnapshot input, Vector2 pixelsPerUnit)
     {
-        input.Clear();
         input.PointerPosition = Raylib.GetMousePosition() * pixelsPerUnit;
         input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.Wheel = Raylib.GetMouseWheelMove();

@@ -75,6 +75,8 @@ public sealed class RaylibPlatform : IPlatform
 
     public void PollInput(InputSnapshot input)
     {
+        input.Clear();
+        X11ButtonEvents.Peek(input.PointerChanges);
         Raylib.PollInputEvents();
         RaylibInput.Read(input, PixelsPerUnit);
         if (FullscreenShortcut.Take(input))

@@ -25,7 +25,7 @@ internal static unsafe partial class SoftwareBackBuffer
             var renderer = Marshal.PtrToStringAnsi(GetString(_glRenderer)) ?? "";
             if (!_softwareRenderers.Any(r => renderer.Contains(r, StringComparison.OrdinalIgnoreCase)))
                 return false;
-            var display = GetCurrentDisplay();
+            var display = CurrentDisplay();
             if (display == 0)
                 return false;
             var extensions = Marshal.PtrToStringAnsi(QueryExtensionsString(display, DefaultScreen(display))) ?? "";
@@ -36,6 +36,9 @@ internal static unsafe partial class SoftwareBackBuffer
             return false;
         }
     }
+
+    /// <summary>The X display of the current GLX context (the window's), or 0 when there is none.</summary>
+    public static nint CurrentDisplay() => GetCurrentDisplay();
 
     /// <summary>Rows of the back buffer's pixels (RGBA, bottom row first), from <paramref name="row"/> counted from the bottom.</summary>
     public static byte[] Read(int row, int width, int rows)

@@ -81,6 +81,80 @@ public sealed class FrameDamageTests
         Assert.Equal(["backdrop", "button", "card", "star"], TestArt.DrawnNames(host, names));
     }
 
+    // A panel with a transparent rim over the button (as a popup over the menu), and a star on top of the panel.
+    private static (HeadlessHost Host, Image Button, Image Star, Dictionary<ITexture, string> Names) UnderPanel(Vector2 panelSize)
+    {
+        var (host, _, button, names) = Screen();
+        var canvas = host.Scenes.Current.RootCanvas;
+        var panel = TestArt.Panel(host, "panel");
+        var star = TestArt.Square(host, "star");
+        names[panel.Texture] = "panel";
+        names[star.Texture] = "star";
+        canvas.AddChild(new Image("panel") { Sprite = panel, Type = ImageType.Sliced, SizeDelta = panelSize });
+        var front = canvas.AddChild(new Image("star") { Sprite = star, SizeDelta = new Vector2(50, 50), AnchoredPosition = new Vector2(0, 200) });
+        host.StepFrames(1);
+        return (host, button, front, names);
+    }
+
+    [Fact]
+    public void A_pulse_hidden_under_the_opaque_middle_of_a_panel_redraws_nothing()
+    {
+        var (host, button, _, names) = UnderPanel(new Vector2(500, 500));
+
+        button.LocalScale = new Vector2(1.1f, 1.1f);
+        host.StepFrames(1);
+
+        Assert.Empty(host.Graphics.Regions);
+        Assert.Empty(TestArt.DrawnNames(host, names));
+    }
+
+    [Fact]
+    public void A_pulse_that_shows_beside_a_panel_redraws_only_the_part_that_shows()
+    {
+        var (bare, _, bareButton, _) = Screen();
+        bareButton.LocalScale = new Vector2(1.1f, 1.1f);
+        bare.StepFrames(1);
+        var whole = Assert.Single(bare.Graphics.Regions);
+        // The panel is wider than the button but less tall: the button's top and bottom show beside its middle.
+        var (host, button, _, _) = UnderPanel(new Vector2(400, 70));
+
+        button.LocalScale = new Vector2(1.1f, 1.1f);
+        host.StepFrames(1);
+
+        var regions = host.Graphics.Regions;
+        Assert.NotEmpty(regions);
+        Assert.True(regions.Sum(r => r.Area) < whole.Area * 3 / 4, $"{string.Join(", ", regions)} should leave out the panel's middle of {whole}");
+    }
+
+    [Fact]
+    public void Damage_within_the_opaque_middle_of_a_panel_starts_from_the_panel()
+    {
+        var (host, _, star, names) = UnderPanel(new Vector2(500, 800));
+
+        star.AnchoredPosition += new Vector2(3, 0);
+        host.StepFrames(1);
+
+        Assert.Single(host.Graphics.Regions);
+        Assert.Empty(host.Graphics.ClearedRegions);
+        Assert.Equal(["panel", "star"], TestArt.DrawnNames(host, names));
+    }
+
+    [Fact]
+    public void A_turning_square_redraws_bands_along_its_sides_rather_than_its_bounding_box()
+    {
+        var (host, _, _, _) = Screen();
+        var canvas = host.Scenes.Current.RootCanvas;
+        var rays = canvas.AddChild(new Image("rays") { Sprite = TestArt.Square(host, "rays"), SizeDelta = new Vector2(400, 400), LocalRotation = 44f });
+        host.StepFrames(1);
+
+        rays.LocalRotation = 45f;
+        host.StepFrames(1);
+
+        // Turned by 45 degrees the square's bounding box is twice its area; the square itself is 160,000 pixels.
+        var redrawn = host.Graphics.Regions.Sum(r => r.Area);
+        Assert.InRange(redrawn, 160_000, 240_000);
+    }
+
     [Fact]
     public void Overlapping_quads_that_change_places_redraw_the_screen()
     {

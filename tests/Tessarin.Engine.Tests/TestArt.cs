@@ -20,6 +20,26 @@ internal static class TestArt
         return host.Art.Get(name);
     }
 
+    /// <summary>
+    /// A panel to nine-slice: 60 pixels, opaque but for a transparent rim 6 pixels wide (a rounded edge), with
+    /// borders of 16 so that the middle slice samples only opaque texels.
+    /// </summary>
+    public static Sprite Panel(GameHost host, string name)
+    {
+        if (!host.Art.Contains(name))
+            host.Art.Register(name, () => FramedBitmap(60, 6), new SpriteOptions { Border = new(16, 16, 16, 16) });
+        return host.Art.Get(name);
+    }
+
+    /// <summary>A square picture opaque but for a transparent rim.</summary>
+    public static Bitmap FramedBitmap(int pixels, int rim)
+    {
+        var bitmap = new Bitmap(pixels, pixels);
+        for (var y = rim; y < pixels - rim; y++)
+            bitmap.Pixels.AsSpan((y * pixels + rim) * 4, (pixels - 2 * rim) * 4).Fill(255);
+        return bitmap;
+    }
+
     private static Bitmap Fill(Bitmap bitmap, byte value)
     {
         bitmap.Pixels.AsSpan().Fill(value);

@@ -41,6 +41,42 @@ public sealed class WidgetTests
     }
 
     [Fact]
+    public void A_press_and_release_within_one_frame_still_press_then_click()
+    {
+        var (host, button, clicks) = ButtonFixture();
+        var centre = button.ScreenCenter;
+
+        host.FlickAtScreen(centre);
+
+        Assert.True(host.Pointer.IsDown);
+        Assert.True(button.IsPressed);
+        Assert.Empty(clicks);
+        host.StepFrames(1);
+        Assert.True(host.Pointer.IsUp);
+        Assert.Equal(["click"], clicks);
+        host.StepFrames(1);
+        Assert.False(host.Pointer.IsHeld || host.Pointer.IsDown || host.Pointer.IsUp);
+        Assert.Single(clicks);
+    }
+
+    [Fact]
+    public void A_release_and_press_again_within_one_frame_click_once_and_hold_the_new_press()
+    {
+        var (host, button, clicks) = ButtonFixture();
+        host.PressAtScreen(button.ScreenCenter);
+
+        host.FlickAtScreen(button.ScreenCenter);
+        Assert.True(host.Pointer.IsUp);
+        Assert.Equal(["click"], clicks);
+        host.StepFrames(1);
+        Assert.True(host.Pointer.IsDown);
+        Assert.True(button.IsPressed);
+
+        host.Release();
+        Assert.Equal(["click", "click"], clicks);
+    }
+
+    [Fact]
     public void ADisabledButtonNeitherClicksNorLetsTheTouchThrough()
     {
         var (host, button, clicks) = ButtonFixture();

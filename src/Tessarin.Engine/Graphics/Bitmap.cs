@@ -24,18 +24,6 @@ public sealed class Bitmap
     /// <summary>Premultiplied RGBA bytes, 4 per pixel, row-major from the top-left corner.</summary>
     public byte[] Pixels { get; }
 
-    /// <summary>True when every pixel is fully opaque.</summary>
-    public bool IsOpaque()
-    {
-        var pixels = Pixels;
-        for (var i = 3; i < pixels.Length; i += 4)
-        {
-            if (pixels[i] != 255)
-                return false;
-        }
-        return true;
-    }
-
     internal SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
     /// <summary>A Skia surface drawing straight into <see cref="Pixels"/>; it keeps the bitmap's pixels alive.</summary>

@@ -45,7 +45,11 @@ public sealed class Painter
     public AlphaMask? Clip { get; set; }
 
     /// <summary>Sets every pixel to a colour, ignoring the clip.</summary>
-    public void Clear(Color color) => _surface.Canvas.Clear(Paint.ToSkia(color));
+    public void Clear(Color color)
+    {
+        _surface.Canvas.Clear(Paint.ToSkia(color));
+        KeepSurface();
+    }
 
     /// <summary>The coverage of a filled path (non-zero rule) as a mask the size of the target.</summary>
     public AlphaMask FillMask(VectorPath path) => Cover(path, stroke: null);
@@ -68,21 +72,25 @@ public sealed class Painter
         if (!area.IntersectsWith(SKRectI.Create(Target.Width, Target.Height)))
             return;
         var canvas = _surface.Canvas;
-        using var image = mask.AsImage();
-        using var shade = new SKPaint();
-        paint.ApplyTo(shade, _transform);
-        using var shader = shade.Shader;
-        if (Clip is not { } clip)
+        try
         {
+            using var image = mask.AsImage();
+            using var shade = new SKPaint();
+            paint.ApplyTo(shade, _transform);
+            using var shader = shade.Shader;
+            if (Clip is not { } clip)
+            {
+                canvas.DrawImage(image, SKRect.Create(b.X, b.Y, b.Width, b.Height), area, shade);
+                return;
+            }
+            canvas.SaveLayer(area, null);
             canvas.DrawImage(image, SKRect.Create(b.X, b.Y, b.Width, b.Height), area, shade);
-            return;
+            EndClipped(canvas, clip);
         }
-        canvas.SaveLayer(area, null);
-        canvas.DrawImage(image, SKRect.Create(b.X, b.Y, b.Width, b.Height), area, shade);
-        using var clipImage = clip.AsImage();
-        using var keep = new SKPaint { BlendMode = SKBlendMode.DstIn };
-        canvas.DrawImage(clipImage, 0f, 0f, keep);
-        canvas.Restore();
+        finally
+        {
+            KeepSurface();
+        }
     }
 
     /// <summary>A soft shadow of a shape: its mask blurred by <paramref name="blur"/> and moved by an offset (drawing units).</summary>
@@ -192,25 +200,43 @@ public sealed class Painter
         paint.ApplyTo(pen, Matrix3x2.Identity);
         using var shader = pen.Shader;
         var canvas = _surface.Canvas;
-        var toPixels = Paint.ToSkia(_transform);
-        if (Clip is not { } clip)
+        try
         {
+            var toPixels = Paint.ToSkia(_transform);
+            if (Clip is not { } clip)
+            {
+                canvas.SetMatrix(toPixels);
+                canvas.DrawPath(shape, pen);
+                canvas.ResetMatrix();
+                return;
+            }
+            var bounds = toPixels.MapRect(shape.Bounds);
+            bounds.Inflate((stroke ?? 0f) * Scale + 2f, (stroke ?? 0f) * Scale + 2f);
+            canvas.SaveLayer(bounds, null);
             canvas.SetMatrix(toPixels);
             canvas.DrawPath(shape, pen);
             canvas.ResetMatrix();
-            return;
+            EndClipped(canvas, clip);
         }
-        var bounds = toPixels.MapRect(shape.Bounds);
-        bounds.Inflate((stroke ?? 0f) * Scale + 2f, (stroke ?? 0f) * Scale + 2f);
-        canvas.SaveLayer(bounds, null);
-        canvas.SetMatrix(toPixels);
-        canvas.DrawPath(shape, pen);
-        canvas.ResetMatrix();
+        finally
+        {
+            KeepSurface();
+        }
+    }
+
+    // Keeps of the layer saved last only what the clip covers, and puts the layer down.
+    private static void EndClipped(SKCanvas canvas, AlphaMask clip)
+    {
         using var clipImage = clip.AsImage();
         using var keep = new SKPaint { BlendMode = SKBlendMode.DstIn };
         canvas.DrawImage(clipImage, 0f, 0f, keep);
         canvas.Restore();
     }
+
+    // Holding the canvas does not hold its surface: a painter whose last drawing is under way is otherwise no longer
+    // referenced, and the collector may finalise the surface, freeing the canvas in the middle of the call (seen as
+    // a crash inside Skia on the workers that draw pictures). Called after the last use of the canvas.
+    private void KeepSurface() => GC.KeepAlive(_surface);
 
     private static SKPaint Pen(float? stroke)
     {

@@ -38,7 +38,7 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
     public ITexture CreateTexture(Bitmap bitmap, TextureFilter filter = TextureFilter.Mipmapped)
     {
         TexturesCreated++;
-        var texture = new HeadlessTexture(bitmap.Width, bitmap.Height, TexturesCreated, bitmap.IsOpaque());
+        var texture = new HeadlessTexture(bitmap.Width, bitmap.Height, TexturesCreated, OpacityMap.Of(bitmap));
         _textures.Add(texture);
         return texture;
     }
@@ -57,6 +57,7 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
             throw new ArgumentException("The bitmap's size differs from the area's.", nameof(bitmap));
         if (area.X < 0 || area.Y < 0 || area.Right > texture.Width || area.Bottom > texture.Height)
             throw new ArgumentOutOfRangeException(nameof(area), $"{area} is not within the {texture.Width}x{texture.Height} texture");
+        ((HeadlessTexture)texture).Opacity.Update(area, bitmap);
     }
 
     /// <summary>When set, the device behaves as one that keeps its last frame, so frames redraw only what changed.</summary>
@@ -112,12 +113,15 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
 
     public Bitmap? CaptureFrame() => null;
 
-    private sealed class HeadlessTexture(int width, int height, int id, bool opaque) : ITexture
+    private sealed class HeadlessTexture(int width, int height, int id, OpacityMap opacity) : ITexture
     {
         public int Width { get; } = width;
         public int Height { get; } = height;
         public bool IsLost { get; set; }
-        public bool IsOpaque { get; } = opaque;
+        public OpacityMap Opacity { get; } = opacity;
+        public bool IsOpaque => Opacity.IsWhollyOpaque;
+
+        public bool IsOpaqueWithin(RectInt texels) => Opacity.IsOpaque(texels);
 
         public void Dispose()
         {

@@ -148,6 +148,19 @@ public sealed class HeadlessHost : GameHost
         Release();
     }
 
+    /// <summary>
+    /// Presses and releases (or releases and presses again, when held) there within one frame, as a fast tap or a
+    /// synthetic click arrives; runs one frame.
+    /// </summary>
+    public void FlickAtScreen(Vector2 screen)
+    {
+        HeadlessPlatform.PointerPosition = screen;
+        var held = HeadlessPlatform.PointerHeld;
+        HeadlessPlatform.ChangePointer(!held);
+        HeadlessPlatform.ChangePointer(held);
+        StepFrames(1);
+    }
+
     /// <summary>Turns the wheel where the pointer is (positive: rolled away from the player, up); runs one frame.</summary>
     public void ScrollWheel(float amount)
     {

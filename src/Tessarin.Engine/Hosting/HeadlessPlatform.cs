@@ -13,6 +13,7 @@ public sealed class HeadlessPlatform(int width, int height, float dpiScale, bool
     private readonly HashSet<Key> _keysHeld = [];
     private readonly System.Text.StringBuilder _typed = new();
     private float _wheel;
+    private readonly List<bool> _pointerChanges = [];
 
     public HeadlessGraphicsDevice HeadlessGraphics { get; } = new();
 
@@ -52,6 +53,16 @@ public sealed class HeadlessPlatform(int width, int height, float dpiScale, bool
         RenderHeight = height;
     }
 
+    /// <summary>
+    /// A press (true) or release (false) reported by the next poll, as a platform that sees the button's events
+    /// reports them; the button's state moves with it.
+    /// </summary>
+    public void ChangePointer(bool held)
+    {
+        _pointerChanges.Add(held);
+        PointerHeld = held;
+    }
+
     /// <summary>Adds wheel movement reported by the next poll.</summary>
     public void AddWheel(float amount) => _wheel += amount;
 
@@ -72,6 +83,8 @@ public sealed class HeadlessPlatform(int width, int height, float dpiScale, bool
         input.PointerPosition = PointerPosition;
         input.PointerHeld = PointerHeld;
         input.Wheel = _wheel;
+        input.PointerChanges.AddRange(_pointerChanges);
+        _pointerChanges.Clear();
         input.KeysPressed.AddRange(_keysPressed);
         // The snapshot keeps its held keys between frames; a released key must not stay held.
         input.KeysHeld.Clear();

@@ -16,6 +16,7 @@ public sealed class Pointer
 {
     private readonly GameHost _host;
     private readonly UiRaycaster _raycaster;
+    private const int _maxQueued = 8;
     private long _overUiFrame = -1;
     private bool _overUi;
 
@@ -72,14 +73,34 @@ public sealed class Pointer
     /// </summary>
     public Node? HitTest(Vector2 worldPoint) => WorldHitTest.Find(_host, worldPoint);
 
+    // Button states still to show, one change a frame: a press and its release that came within one frame are
+    // shown as a press in that frame and a release in the next, so a quick tap still clicks.
+    private readonly Queue<bool> _states = new();
+    private bool _lastQueued;
+
     internal void Update(InputSnapshot input)
     {
+        foreach (var held in input.PointerChanges)
+            Expect(held);
+        Expect(input.PointerHeld);
         var wasHeld = IsHeld;
-        IsHeld = input.PointerHeld;
+        if (_states.Count > 0)
+            IsHeld = _states.Dequeue();
         IsDown = IsHeld && !wasHeld;
         IsUp = !IsHeld && wasHeld;
         ScreenDelta = input.PointerPosition - ScreenPosition;
         ScreenPosition = input.PointerPosition;
         Wheel = input.Wheel;
+    }
+
+    // Queues a state unless the button is in it already by then. A storm of taps in one frame keeps only its end.
+    private void Expect(bool held)
+    {
+        if (held == (_states.Count > 0 ? _lastQueued : IsHeld))
+            return;
+        if (_states.Count >= _maxQueued)
+            _states.Clear();
+        _states.Enqueue(held);
+        _lastQueued = held;
     }
 }

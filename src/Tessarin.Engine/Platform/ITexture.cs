@@ -11,4 +11,7 @@ public interface ITexture : IDisposable
 
     /// <summary>True when every texel is fully opaque, so a quad of it with an opaque tint hides what lies under it.</summary>
     bool IsOpaque => false;
+
+    /// <summary>True when every texel of the rectangle (in texels, clamped to the picture) is fully opaque.</summary>
+    bool IsOpaqueWithin(RectInt texels) => IsOpaque;
 }

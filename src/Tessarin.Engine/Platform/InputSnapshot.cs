@@ -13,6 +13,13 @@ public sealed class InputSnapshot
     /// <summary>Primary button (left mouse or first touch) held at the end of the frame.</summary>
     public bool PointerHeld;
 
+    /// <summary>
+    /// The primary button's presses (true) and releases (false) during the frame, oldest first, where the platform
+    /// sees them: a press released again within the frame leaves <see cref="PointerHeld"/> as it was and shows only
+    /// here. Empty where the platform reports only the state.
+    /// </summary>
+    public readonly List<bool> PointerChanges = [];
+
     /// <summary>Wheel movement this frame in steps; positive when rolled away from the player (up), as platforms report it.</summary>
     public float Wheel;
 
@@ -28,6 +35,7 @@ public sealed class InputSnapshot
     public void Clear()
     {
         Wheel = 0;
+        PointerChanges.Clear();
         KeysPressed.Clear();
         Typed.Clear();
     }

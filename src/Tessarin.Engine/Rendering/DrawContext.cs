@@ -25,22 +25,122 @@ internal readonly record struct Quad(ITexture Texture, RectInt? Clip, Vertex V0,
     }
 
     /// <summary>
-    /// True when the quad paints every pixel of a region with opaque colour: an axis-aligned rectangle over all of it,
-    /// within its clip, of an opaque texture and opaque tints. (A pixel is painted when its centre lies inside.)
+    /// The render pixels the quad can touch, as rectangles: its <see cref="Bounds"/> for an upright quad, and for a
+    /// turned one a band every few rows, each as wide as the quad is there (a square turned by 45 degrees covers
+    /// half of its bounding box).
     /// </summary>
-    public bool CoversOpaquely(RectInt region)
+    public void Footprint(List<RectInt> into)
     {
-        if (!Texture.IsOpaque || V0.Color.A != 255 || V1.Color.A != 255 || V2.Color.A != 255 || V3.Color.A != 255)
-            return false;
-        if (Clip is { } clip && clip.Intersect(region) != region)
-            return false;
-        bool upright = V0.X == V3.X && V1.X == V2.X && V0.Y == V1.Y && V2.Y == V3.Y;
-        bool turned = V0.X == V1.X && V2.X == V3.X && V0.Y == V3.Y && V1.Y == V2.Y;
-        if (!upright && !turned)
-            return false;
-        float x0 = MathF.Min(V0.X, V2.X), x1 = MathF.Max(V0.X, V2.X);
-        float y0 = MathF.Min(V0.Y, V2.Y), y1 = MathF.Max(V0.Y, V2.Y);
-        return x0 <= region.X && y0 <= region.Y && x1 >= region.X + region.Width && y1 >= region.Y + region.Height;
+        var bounds = Bounds;
+        if (IsAxisAligned || bounds.Height < 2 * _minBand)
+        {
+            into.Add(bounds);
+            return;
+        }
+        var band = Math.Max(_minBand, bounds.Height / _maxBands + 1);
+        for (var top = bounds.Y; top < bounds.Bottom; top += band)
+        {
+            var bottom = Math.Min(top + band, bounds.Bottom);
+            float lo = float.MaxValue, hi = float.MinValue;
+            // Within the slab the quad reaches no farther than its corners inside it and where its edges cross its lines.
+            for (var i = 0; i < 4; i++)
+            {
+                var (a, b) = (Corner(i), Corner((i + 1) % 4));
+                if (a.Y >= top && a.Y <= bottom)
+                    (lo, hi) = (MathF.Min(lo, a.X), MathF.Max(hi, a.X));
+                foreach (var y in (ReadOnlySpan<float>)[top, bottom])
+                {
+                    if ((a.Y - y) * (b.Y - y) < 0f)
+                    {
+                        var x = a.X + (y - a.Y) / (b.Y - a.Y) * (b.X - a.X);
+                        (lo, hi) = (MathF.Min(lo, x), MathF.Max(hi, x));
+                    }
+                }
+            }
+            if (lo > hi)
+                continue;
+            int left = (int)MathF.Floor(lo) - 1, right = (int)MathF.Ceiling(hi) + 1;
+            var piece = new RectInt(left, top, right - left, bottom - top).Intersect(bounds);
+            if (!piece.IsEmpty)
+                into.Add(piece);
+        }
+    }
+
+    private const int _minBand = 24, _maxBands = 12;
+
+    private Vector2 Corner(int i) => i switch
+    {
+        0 => new Vector2(V0.X, V0.Y),
+        1 => new Vector2(V1.X, V1.Y),
+        2 => new Vector2(V2.X, V2.Y),
+        _ => new Vector2(V3.X, V3.Y),
+    };
+
+    /// <summary>
+    /// The pixels the quad paints whole with opaque tints, within its clip: an upright (or quarter-turned) rectangle
+    /// of opaque vertex colours. Empty for any other quad. Whether the texels there are opaque is
+    /// <see cref="HidesAll"/>'s question.
+    /// </summary>
+    public RectInt Solid
+    {
+        get
+        {
+            if (V0.Color.A != 255 || V1.Color.A != 255 || V2.Color.A != 255 || V3.Color.A != 255 || !IsAxisAligned)
+                return default;
+            float x0 = MathF.Min(V0.X, V2.X), x1 = MathF.Max(V0.X, V2.X);
+            float y0 = MathF.Min(V0.Y, V2.Y), y1 = MathF.Max(V0.Y, V2.Y);
+            int left = (int)MathF.Ceiling(x0), top = (int)MathF.Ceiling(y0);
+            var box = new RectInt(left, top, (int)MathF.Floor(x1) - left, (int)MathF.Floor(y1) - top);
+            return Clip is { } clip ? box.Intersect(clip) : box;
+        }
+    }
+
+    private bool IsAxisAligned =>
+        (V0.X == V3.X && V1.X == V2.X && V0.Y == V1.Y && V2.Y == V3.Y) ||
+        (V0.X == V1.X && V2.X == V3.X && V0.Y == V3.Y && V1.Y == V2.Y);
+
+    /// <summary>
+    /// True when the quad paints every pixel of a region with opaque colour: the region lies within
+    /// <see cref="Solid"/> and every texel sampled there is opaque.
+    /// </summary>
+    public bool HidesAll(RectInt region) => HidesAll(region, Solid);
+
+    /// <summary><see cref="HidesAll(RectInt)"/> with the quad's <see cref="Solid"/> already at hand.</summary>
+    public bool HidesAll(RectInt region, RectInt solid) =>
+        !region.IsEmpty && solid.Intersect(region) == region &&
+        (Texture.IsOpaque || (SampledTexels(region) is { } texels && Texture.IsOpaqueWithin(texels)));
+
+    // The texels that bilinear (or mipmapped) sampling reads for the region's pixels; null where the corners' texture
+    // coordinates do not vary as one affine map over the quad.
+    private RectInt? SampledTexels(RectInt region)
+    {
+        float w = Texture.Width, h = Texture.Height;
+        float ex = V1.X - V0.X, ey = V1.Y - V0.Y, fx = V3.X - V0.X, fy = V3.Y - V0.Y;
+        float du = V1.U - V0.U, dv = V1.V - V0.V, gu = V3.U - V0.U, gv = V3.V - V0.V;
+        if (MathF.Abs(V2.U - (V1.U + gu)) > 1e-5f || MathF.Abs(V2.V - (V1.V + gv)) > 1e-5f)
+            return null;
+        var det = ex * fy - ey * fx;
+        if (det == 0f)
+            return null;
+        float smin = float.MaxValue, smax = float.MinValue, tmin = float.MaxValue, tmax = float.MinValue;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            // Pixel centres at the region's corners, as fractions along the quad's two edges.
+            float px = (corner & 1) == 0 ? region.X + 0.5f : region.Right - 0.5f;
+            float py = (corner & 2) == 0 ? region.Y + 0.5f : region.Bottom - 0.5f;
+            float rx = px - V0.X, ry = py - V0.Y;
+            float a = (rx * fy - ry * fx) / det, b = (ex * ry - ey * rx) / det;
+            float s = (V0.U + a * du + b * gu) * w, t = (V0.V + a * dv + b * gv) * h;
+            (smin, smax, tmin, tmax) = (MathF.Min(smin, s), MathF.Max(smax, s), MathF.Min(tmin, t), MathF.Max(tmax, t));
+        }
+        // Shrunk more than one texel a pixel, mipmaps may be sampled: each of their texels averages a wider block.
+        var shrink = MathF.Max(
+            MathF.Sqrt(du * du * w * w + dv * dv * h * h) / MathF.Sqrt(ex * ex + ey * ey),
+            MathF.Sqrt(gu * gu * w * w + gv * gv * h * h) / MathF.Sqrt(fx * fx + fy * fy));
+        var margin = shrink > 1f ? (int)MathF.Ceiling(4 * shrink) + 1 : 0;
+        int x0 = (int)MathF.Floor(smin - 0.5f) - margin, y0 = (int)MathF.Floor(tmin - 0.5f) - margin;
+        int x1 = (int)MathF.Floor(smax - 0.5f) + 2 + margin, y1 = (int)MathF.Floor(tmax - 0.5f) + 2 + margin;
+        return new RectInt(x0, y0, x1 - x0, y1 - y0);
     }
 }
 

@@ -88,7 +88,7 @@ internal sealed class Renderer(GameHost host)
     {
         for (var i = quads.Count - 1; i >= 0; i--)
         {
-            if (quads[i].CoversOpaquely(region))
+            if (quads[i].HidesAll(region))
                 return i;
         }
         return -1;

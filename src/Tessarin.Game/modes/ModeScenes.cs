@@ -3,6 +3,7 @@ using Tessarin.Engine.Hosting;
 using Tessarin.Engine.Rendering;
 using Tessarin.Engine.UI;
 using Tessarin.Game.Board;
+using Tessarin.Game.Board.Art;
 using Tessarin.Game.Data;
 using Tessarin.Game.Economy;
 using Tessarin.Game.Platform;
@@ -40,6 +41,8 @@ public static class ModeScenes
 
     private static readonly string[] _levelPrefixes = ["Board/", "Slots/"];
 
+    private static readonly string[] _levelScreenPictures = ["Bg/banner_scape", "Icon/back", "Icon/dict", "Icon/rules", "Ui/gem", "Ads/free_diamonds"];
+
     /// <summary>Registers every mode scene with the game.</summary>
     public static void Register(SceneRegistry scenes)
     {
@@ -47,7 +50,7 @@ public static class ModeScenes
         scenes.Add("TavStart", scene => Drawn(scene, _mapPictures, () => Build(scene, new TavStart())));
         scenes.Add("LevelComplete", scene => Drawn(scene, [.. _resultPictures, .. BoxPictureNames()], () => Build(scene, new TavLevelComplete())));
         scenes.AddLevelScene("TavScape", GameTy.Scape, scene => Drawn(scene, _mapPictures, () => Build(scene, new TavScape())));
-        scenes.AddLevelScene("Tav", GameTy.Nor, scene => Drawn(scene, [.. LevelPictures(scene), .. FeaturePictures(scene, scenes.PlacesOf("Tav"))], () => BuildLevel(scene)));
+        scenes.AddLevelScene("Tav", GameTy.Nor, scene => Drawn(scene, [.. MapLevelPictures(scene), .. FeaturePictures(scene, scenes.PlacesOf("Tav"))], () => BuildLevel(scene)));
         scenes.ShowsFirst("TavLogin", _menuPictures);
         scenes.ShowsFirst("TavStart", _mapPictures);
         scenes.HasPlaces("TavLogin", SlotNames.Menu);
@@ -71,6 +74,18 @@ public static class ModeScenes
     // What the features open in a screen's places show as the screen opens.
     private static IEnumerable<string> FeaturePictures(Scene scene, IEnumerable<string> slots) =>
         scene.Host.Services.TryGet<SlotRegistry>()?.PicturesOf(slots) ?? [];
+
+    // A level of the map: the board's pictures but of the slots only those its rows can show (most of the slot
+    // pictures are of bonuses it lacks), and the level screen's own.
+    private static IEnumerable<string> MapLevelPictures(Scene scene)
+    {
+        var level = TavMgr.GetInstance().ListLevels[TavMgr.GetInstance().Scenedata.NextLevel - 1];
+        return scene.Host.Art.Names.Where(n => n.StartsWith("Board/", StringComparison.Ordinal))
+            .Concat(BoardArt.SlotLooks(level.ListWords.SelectMany(row => row)))
+            .Concat(_levelScreenPictures).Concat(TilePictures()).Concat(_barPictures);
+    }
+
+    private static IEnumerable<string> TilePictures() => ["Tiles/tile" + GameData.Instance.CurTile, BoardArt.Flash];
 
     private static IEnumerable<string> LevelPictures(Scene scene) =>
         scene.Host.Art.Names.Where(n => _levelPrefixes.Any(p => n.StartsWith(p, StringComparison.Ordinal)))
@@ -105,10 +120,6 @@ public static class ModeScenes
         }
         host.Scenes.SceneChanged += Shown;
     }
-
-    /// <summary>Draws the pictures not drawn yet side by side on workers and waits for them (a screen about to show them).</summary>
-    internal static void DrawSideBySide(ArtRegistry art, IEnumerable<string> pictures) =>
-        Task.WaitAll([.. pictures.Where(art.Contains).Select(art.Prefetch)]);
 
     /// <summary>The application controller as the mode scenes hold it.</summary>
     public static GameMgr CreateGameMgr()

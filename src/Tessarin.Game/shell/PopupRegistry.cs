@@ -14,13 +14,14 @@ public sealed class PopupRegistry
 
     /// <summary>
     /// Adds a popup. <paramref name="build"/> gets the argument of the opener (or <paramref name="defaultArg"/>
-    /// when it gave none); an argument typed on the command line arrives as a string.
+    /// when it gave none); an argument typed on the command line arrives as a string. The popup's first
+    /// <paramref name="pictures"/>, those not drawn yet, are drawn side by side before it is built.
     /// </summary>
-    public void Add(string name, Func<object?, Popup> build, object? defaultArg = null)
+    public void Add(string name, Func<object?, Popup> build, object? defaultArg = null, IReadOnlyList<string>? pictures = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(build);
-        if (!_entries.TryAdd(name, new Entry(build, defaultArg)))
+        if (!_entries.TryAdd(name, new Entry(build, defaultArg, pictures ?? [])))
             throw new ArgumentException($"A popup named \"{name}\" is already registered.", nameof(name));
     }
 
@@ -31,8 +32,10 @@ public sealed class PopupRegistry
     public Popup Build(string name, object? arg)
     {
         var entry = _entries[name];
+        if (entry.Pictures.Count > 0)
+            UiKit.DrawSideBySide(entry.Pictures);
         return entry.Build(arg ?? entry.DefaultArg);
     }
 
-    private sealed record Entry(Func<object?, Popup> Build, object? DefaultArg);
+    private sealed record Entry(Func<object?, Popup> Build, object? DefaultArg, IReadOnlyList<string> Pictures);
 }

@@ -13,6 +13,16 @@ internal static class UiKit
     /// <summary>The picture registered under <paramref name="name"/>.</summary>
     public static Sprite Art(string name) => GameHost.Current.Art.Get(name);
 
+    /// <summary>
+    /// Draws the pictures not drawn yet side by side on workers and waits for them: a screen about to show them
+    /// then costs the slowest of them rather than all of them in turn.
+    /// </summary>
+    public static void DrawSideBySide(IEnumerable<string> pictures)
+    {
+        var art = GameHost.Current.Art;
+        Task.WaitAll([.. pictures.Where(art.Contains).Select(art.Prefetch)]);
+    }
+
     /// <summary>A picture at a position, at its native size unless a size is given; it does not take touches.</summary>
     public static Image Picture(UINode parent, string sprite, Vector2 position, Vector2? size = null, string? name = null)
     {

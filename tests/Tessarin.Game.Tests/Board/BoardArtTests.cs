@@ -38,6 +38,22 @@ public sealed class BoardArtTests
     }
 
     [Theory]
+    // A plain row and a fixed letter show only their own backgrounds.
+    [InlineData(new[] { "_", "_" }, new[] { "Slots/slot0" })]
+    [InlineData(new[] { "Q" }, new[] { "Slots/slot0", "Slots/slot17" })]
+    // A fixed bonus may be drawn to move: both looks, both dots and its gear.
+    [InlineData(new[] { "_", "L3" }, new[] { "Slots/slot0", "Slots/slot3", "Slots/slot4", "Slots/dot3", "Slots/dot4", "Slots/gear2" })]
+    // A moving one shows the fixed look once it stops.
+    [InlineData(new[] { "RW5" }, new[] { "Slots/slot0", "Slots/slot15", "Slots/slot16", "Slots/dot15", "Slots/dot16", "Slots/gear8" })]
+    public void The_slot_pictures_of_a_level_are_those_its_codes_can_show(string[] codes, string[] expected)
+    {
+        var looks = BoardArt.SlotLooks(codes).Order(StringComparer.Ordinal).ToList();
+
+        Assert.Equal(expected.Order(StringComparer.Ordinal), looks);
+        Assert.Empty(looks.Except(_drawn.Value.Keys));
+    }
+
+    [Theory]
     [MemberData(nameof(Skins))]
     public void A_skins_letter_colour_stands_out_where_the_letter_sits(int id) =>
         AssertLegible(BoardArt.TileName(id), TavMgr.GetTileConfig(id).color, 3.0);

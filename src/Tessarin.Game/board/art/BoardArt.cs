@@ -20,6 +20,31 @@ public static class BoardArt
     /// <summary>Name of gear <paramref name="index"/> (0..7; <c>SprGears</c>[index]).</summary>
     public static string GearName(int index) => "Slots/gear" + (index + 1);
 
+    /// <summary>
+    /// The slot pictures rows of these slot codes can show: the plain background, and for each bonus the fixed and
+    /// the moving look with their dots and gear, since a fixed bonus may be drawn to move and a moving one moves on
+    /// over plain slots.
+    /// </summary>
+    public static IEnumerable<string> SlotLooks(IEnumerable<string> codes)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal) { SlotName(TavLetterTy.Nor) };
+        foreach (var code in codes)
+        {
+            var kind = TavUtil.GetLetterTy(code);
+            names.Add(SlotName(kind));
+            if (kind is < TavLetterTy.L2 or > TavLetterTy.W5Move)
+                continue;
+            var moving = SlotRules.IsMoving(kind) ? kind : kind + 1;
+            foreach (var look in new[] { moving - 1, moving })
+            {
+                names.Add(SlotName(look));
+                names.Add(DotName(look));
+            }
+            names.Add(GearName((int)moving / 2 - 1));
+        }
+        return names;
+    }
+
     /// <summary>Name of the score widget background of a state (<c>SprBgs</c>[state]).</summary>
     public static string ScoreName(TavScoreState state) => "Board/score" + (int)state;
 

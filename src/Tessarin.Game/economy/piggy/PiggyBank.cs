@@ -29,6 +29,9 @@ public sealed class PiggyBank : Popup
     /// <summary>The product that sells the bank.</summary>
     public const string ProductId = "com.orvane.brenn.pig1";
 
+    /// <summary>The pictures the popup shows.</summary>
+    public static readonly string[] Pictures = [.. StoreKit.CardPictures, "Ui/flash", "Icon/piggy", "Items/ItemDiamond"];
+
     /// <summary>The intro counts the first content up in this many steps.</summary>
     public const int IntroSteps = 10;
 

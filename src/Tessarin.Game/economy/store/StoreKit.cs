@@ -23,6 +23,9 @@ internal static class StoreKit
         return shade;
     }
 
+    /// <summary>The pictures of a <see cref="Card"/>.</summary>
+    public static readonly string[] CardPictures = ["Ui/panel", "Fx/ribbon", "Ui/button_round", "Icon/close"];
+
     /// <summary>A cream card of <paramref name="size"/> under a ribbon with <paramref name="title"/>, with a round close button at its corner.</summary>
     public static UINode Card(UINode parent, string name, Vector2 size, string title, Action close, out Button closeButton)
     {

@@ -17,7 +17,7 @@ public static class StorePopups
         popups.Add(PopupNames.LimTimeTriggerShop, LimTimeTriggerShop.Create);
         popups.Add(PopupNames.LockDiamond, LockDiamond.Create);
         popups.Add(SandboxPurchaseDialog.PopupName, SandboxPurchaseDialog.Create);
-        popups.Add(PopupNames.PiggyBank, PiggyBank.Create);
+        popups.Add(PopupNames.PiggyBank, PiggyBank.Create, pictures: PiggyBank.Pictures);
         popups.Add(PopupNames.ShopSilverStar, _ => new ShopSilverStar());
         popups.Add(PopupNames.TipSilverStar, _ => new TipSilverStar());
     }

@@ -187,7 +187,7 @@ public sealed class DailyTarget : Popup
     /// <summary>The popup "DailyTarget"; its argument is the <see cref="ChangeToLoginData"/> of a play that comes back.</summary>
     public static Popup Create(object? arg)
     {
-        ModeScenes.DrawSideBySide(Engine.Hosting.GameHost.Current.Art, TargetMode.PanelPictures());
+        UiKit.DrawSideBySide(TargetMode.PanelPictures());
         var panel = new DailyTarget();
         panel.Init(arg as ChangeToLoginData ?? new ChangeToLoginData());
         return panel;

@@ -275,7 +275,7 @@ public sealed class TowerLeverList : Popup
     /// <summary>The popup "TowerLeverList"; its argument is the <see cref="ChangeToLoginData"/> of a floor that comes back.</summary>
     public static Popup Create(object? arg)
     {
-        ModeScenes.DrawSideBySide(Engine.Hosting.GameHost.Current.Art, TowerMode.PanelPictures());
+        UiKit.DrawSideBySide(TowerMode.PanelPictures());
         var panel = new TowerLeverList();
         panel.SetToLoginData(arg as ChangeToLoginData ?? new ChangeToLoginData());
         return panel;

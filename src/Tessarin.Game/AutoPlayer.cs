@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tessarin.Engine.Core;
 using Tessarin.Engine.Hosting;
 using Tessarin.Engine.UI;
 using Tessarin.Game.Data;
@@ -27,6 +28,7 @@ public sealed class AutoPlayer(HeadlessHost host, TextWriter output)
     // before it ran would find yesterday's empty energy, so the first press waits for one check.
     private double _firstMenuSeconds;
     private TavLevelComplete? _reported;
+    private readonly Stack<Node> _walk = new();
 
     /// <summary>The levels finished so far, in order.</summary>
     public List<TavCompleteData> Results { get; } = [];
@@ -70,13 +72,13 @@ public sealed class AutoPlayer(HeadlessHost host, TextWriter output)
     private void Act()
     {
         var scene = host.Scenes.Current;
-        if (scene.Root.FindInSubtree<EnergyGet>() is not null)
+        var (energy, popup) = Look(scene.Root);
+        if (energy)
         {
             StopReason = $"energy ran out at level {GameData.Instance.CurLevel} after {Results.Count} levels";
             return;
         }
-        // A popup that opened by itself (an offer, a tip) is dismissed; the result's award panel is claimed below.
-        if (scene.Root.FindInSubtree<Popup>(p => p is not AwardPanel && !p.IsClosed) is { } popup)
+        if (popup is not null)
         {
             popup.Close();
             return;
@@ -101,6 +103,27 @@ public sealed class AutoPlayer(HeadlessHost host, TextWriter output)
                 Finish(result);
                 break;
         }
+    }
+
+    // One walk of the scene a frame, depth first: whether the energy panel is anywhere, else the first popup that
+    // opened by itself (an offer, a tip), to be dismissed; the result's award panel is claimed in Finish.
+    private (bool Energy, Popup? Popup) Look(Node root)
+    {
+        Popup? popup = null;
+        var stack = _walk;
+        stack.Clear();
+        stack.Push(root);
+        while (stack.TryPop(out var node))
+        {
+            if (node is EnergyGet)
+                return (true, null);
+            if (popup is null && node is Popup { IsClosed: false } found and not AwardPanel)
+                popup = found;
+            var children = node.Children;
+            for (var i = children.Count - 1; i >= 0; i--)
+                stack.Push(children[i]);
+        }
+        return (false, popup);
     }
 
     private void PlayRound(TavGame game)

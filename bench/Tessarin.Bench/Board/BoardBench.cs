@@ -33,13 +33,13 @@ internal static class BoardBench
         }
     }
 
-    /// <summary>A board of seven 7-slot rows with the 8-tile rack, shown on the host and settled.</summary>
-    public static TavGameChoose SevenRows(HeadlessHost host)
+    /// <summary>A board of seven 7-slot rows with an 8-tile rack (<see cref="Rack"/> unless given), shown on the host and settled.</summary>
+    public static TavGameChoose SevenRows(HeadlessHost host, string rack = Rack)
     {
         var level = new TavLevel { LevIndex = 30, ListStars = [100, 200, 300, 400], showYinScore = 250 };
         foreach (var row in _rows)
             level.ListWords.Add(TavUtil.GenWs(row));
-        level.ListRounds.Add([.. Rack.Select(c => new TavDiscLetter(c.ToString()))]);
+        level.ListRounds.Add([.. rack.Select(c => new TavDiscLetter(c.ToString()))]);
         var board = new TavGameChoose();
         host.Scenes.Register("BenchBoard", scene => scene.Add(board).Init(level, 1));
         host.Scenes.Load("BenchBoard");

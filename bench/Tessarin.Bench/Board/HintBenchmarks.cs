@@ -8,9 +8,12 @@ using Tessarin.Game.Rules;
 namespace Tessarin.Bench.Board;
 
 /// <summary>
-/// The hint's best-word search for the 8-tile rack with seven open rows, against its floor: one bare dictionary
-/// lookup for each of the rack's 255 non-empty sets of tiles, its key sorted in a stack buffer (nothing else a
-/// search could skip). The ratio column is the search's cost in floors.
+/// The hint's best-word search for an 8-tile rack with seven open rows, against its floor: one bare dictionary
+/// lookup for each of the rack's 255 non-empty sets of tiles, the keys made beforehand (a search can make each
+/// key without sorting it; the lookup itself it cannot skip). The ratio column is the search's cost in floors.
+/// The search looks up no set of tiles whose points could not beat the best word found, longest first:
+/// RETAINSD's seven-letter words leave it 2 of the 246 sets of 2 to 7 tiles to look up; EPAREOQD's Q could win on
+/// a letter bonus at every length, so it looks up about half of them (racks that spell nothing make it look up all).
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -20,6 +23,10 @@ public class HintBenchmarks
     private GameContext _context = null!;
     private TavGameChoose _board = null!;
     private AnagramMap _map = null!;
+    private string[] _keys = [];
+
+    [Params(BoardBench.Rack, "EPAREOQD")]
+    public string Rack { get; set; } = BoardBench.Rack;
 
     [GlobalSetup]
     public void Setup()
@@ -27,8 +34,10 @@ public class HintBenchmarks
         var content = new DirectoryContentSource(DirectoryContentSource.Locate(AppContext.BaseDirectory));
         var (host, context, _) = BoardBench.NewGame(content, _folders);
         _context = context;
-        _board = BoardBench.SevenRows(host);
+        _board = BoardBench.SevenRows(host, Rack);
         _map = AnagramMap.Parse(content.LoadText("words"), () => "words");
+        _keys = [.. Enumerable.Range(1, (1 << Rack.Length) - 1)
+            .Select(set => TavUtil.GenKey(new string([.. Rack.Where((_, i) => (set >> i & 1) != 0)])))];
     }
 
     [GlobalCleanup]
@@ -41,20 +50,10 @@ public class HintBenchmarks
     [Benchmark(Baseline = true)]
     public int Floor()
     {
-        var rack = BoardBench.Rack;
-        Span<char> key = stackalloc char[rack.Length];
         var found = 0;
-        for (var set = 1; set < 1 << rack.Length; set++)
+        foreach (var key in _keys)
         {
-            var length = 0;
-            for (var i = 0; i < rack.Length; i++)
-            {
-                if ((set >> i & 1) != 0)
-                    key[length++] = rack[i];
-            }
-            var sorted = key[..length];
-            sorted.Sort();
-            if (_map.Find(sorted) is not null)
+            if (_map.Find(key) is not null)
                 found++;
         }
         return found;

@@ -407,6 +407,9 @@ public class Node
 
     internal void AdvanceTweens(float dt) => _tweens?.Update(dt);
 
+    /// <summary>False while the node never ran a tween, so there is none to advance.</summary>
+    internal bool HasTweens => _tweens is not null;
+
     /// <summary>Runs <see cref="OnStart"/> unless it already ran; true when it ran now.</summary>
     internal bool StartOnce()
     {

@@ -220,7 +220,7 @@ public class GameHost
         var frame = Clock.Frame;
         foreach (var node in _updateList)
         {
-            if (IsStillLive(node, sceneRoot))
+            if (node.HasTweens && IsStillLive(node, sceneRoot))
                 node.AdvanceTweens(dt);
         }
         foreach (var node in _updateList)
@@ -232,12 +232,18 @@ public class GameHost
     }
 
     // Earlier callbacks and updates of this frame may have deactivated, destroyed or moved the node.
+    // One walk up the chain: every node on it active and not being destroyed, and its root one the host runs.
     private bool IsStillLive(Node node, Node sceneRoot)
     {
-        if (!node.IsAwake || !node.IsLiveInHierarchy)
+        if (!node.IsAwake)
             return false;
-        var root = node.Root;
-        return root == sceneRoot || root == PersistentRoot;
+        for (var n = node; ; n = n.Parent)
+        {
+            if (!n.ActiveSelf || n.IsDestroyed)
+                return false;
+            if (n.Parent is null)
+                return n == sceneRoot || n == PersistentRoot;
+        }
     }
 
     private static void CollectLive(Node node, List<Node> into)

@@ -294,8 +294,11 @@ public partial class GameChoose : Node
     /// <summary>True when the mode takes a dictionary word (any of them on a normal level).</summary>
     protected virtual bool Allows(string word) => true;
 
-    /// <summary>True when the word may go into the row (the row is long enough for a normal level).</summary>
-    public virtual bool IsFillable(int row, string word) => _listWords[row].ListLetters.Count >= word.Length;
+    /// <summary>True when the word may go into the row (see <see cref="TakesLength"/>).</summary>
+    public bool IsFillable(int row, string word) => TakesLength(_listWords[row].ListLetters.Count, word.Length);
+
+    /// <summary>True when a row of that many slots takes a word of that length: one long enough, on a normal level.</summary>
+    protected virtual bool TakesLength(int rowLength, int wordLength) => rowLength >= wordLength;
 
     /// <summary>True when some used row holds the word.</summary>
     public bool IsUsed(string word)

@@ -21,7 +21,7 @@ public class TavGameTargetChoose : GameChoose
     protected override bool Allows(string word) => !IsUsed(word);
 
     /// <summary>The word fills the row exactly.</summary>
-    public override bool IsFillable(int row, string word) => _listWords[row].ListLetters.Count == word.Length;
+    protected override bool TakesLength(int rowLength, int wordLength) => rowLength == wordLength;
 
     /// <summary>Fresh draws for the unselected tiles (free or paid alike).</summary>
     public override List<TavDiscLetter>? GetSwapLetters(bool free) => DrawSwap(MaxRandSwap);
@@ -39,34 +39,5 @@ public class TavGameTargetChoose : GameChoose
     }
 
     /// <summary>The longest word that fills an open row exactly, the best-scoring of equals; none when nothing fits.</summary>
-    public override string? GetHintWord()
-    {
-        var candidates = HintCandidates(GetAllLetters(), GetUnUseLens());
-        var i = CheckBest(candidates);
-        return i < 0 ? null : candidates[i];
-    }
-
-    /// <summary>The index of the longest candidate that fills an open row, then the best score; −1 when none fits.</summary>
-    public int CheckBest(List<string> candidates)
-    {
-        var rows = OpenRowKinds();
-        int bestLen = 0, bestScore = 0, result = -1;
-        for (var i = 0; i < candidates.Count; i++)
-        {
-            var length = candidates[i].Length;
-            foreach (var (_, kinds) in rows)
-            {
-                if (kinds.Length != length)
-                    continue;
-                var s = SlotRules.Score(kinds, candidates[i]);
-                if (length > bestLen || (length == bestLen && s > bestScore))
-                {
-                    result = i;
-                    bestLen = length;
-                    bestScore = s;
-                }
-            }
-        }
-        return result;
-    }
+    public override string? GetHintWord() => StartHintSearch().Longest(GetUnUseLens());
 }

@@ -45,44 +45,23 @@ public sealed class WordConfig
         return false;
     }
 
-    /// <summary>See <see cref="TavUtil.CombineWord"/>.</summary>
+    /// <summary>The words stored under a key (letters in order), in list order; null when the key has no entry. Read only.</summary>
+    internal string[]? FindKey(ReadOnlySpan<char> key) => _listAll.Find(key);
+
+    /// <summary>See <see cref="TavUtil.CombineWord"/>: one map lookup per combination (<see cref="LetterCombinations"/>).</summary>
     internal List<string> CombineWord(string s, int count)
     {
         var result = new List<string>();
-        AddWords(s, count, result);
-        return result;
-    }
-
-    /// <summary>
-    /// Appends every word spelled by exactly <paramref name="count"/> of the letters, in <see cref="CombineWord"/>'s
-    /// order: the combinations of positions in lexicographic order, each key's words in list order. One map lookup
-    /// per combination, its key sorted in place, nothing allocated but the list's growth.
-    /// </summary>
-    internal void AddWords(ReadOnlySpan<char> letters, int count, List<string> into)
-    {
-        if (count < 0 || count > letters.Length)
-            return;
-        Span<int> chosen = stackalloc int[count];
-        Span<char> key = stackalloc char[count];
-        for (var i = 0; i < count; i++)
-            chosen[i] = i;
-        while (true)
+        if (count < 0)
+            return result;
+        var combinations = new LetterCombinations();
+        combinations.Start(s, count);
+        while (combinations.MoveNext())
         {
-            for (var i = 0; i < count; i++)
-                key[i] = letters[chosen[i]];
-            key.Sort();
-            if (_listAll.Find(key) is { } words)
-                into.AddRange(words);
-            // The next combination: raise the last position that can still rise, and reset those after it.
-            var p = count - 1;
-            while (p >= 0 && chosen[p] == letters.Length - count + p)
-                p--;
-            if (p < 0)
-                return;
-            chosen[p]++;
-            for (var i = p + 1; i < count; i++)
-                chosen[i] = chosen[i - 1] + 1;
+            if (FindKey(combinations.Key()) is { } words)
+                result.AddRange(words);
         }
+        return result;
     }
 
     private static WordConfig LoadWordsTxt()

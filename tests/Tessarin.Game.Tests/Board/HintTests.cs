@@ -8,12 +8,14 @@ namespace Tessarin.Game.Tests.Board;
 public sealed class HintTests
 {
     [Theory]
-    [InlineData(new[] { "CD", "ABE" }, "CD")]
-    [InlineData(new[] { "CD", "ABE", "BCD" }, "BCD")]
-    [InlineData(new[] { "CE", "BA" }, "BA")]
-    public void The_best_score_wins_and_ties_keep_the_shorter_then_the_earlier_combination(string[] words, string hint)
+    [InlineData("ABCDE", "____", new[] { "CD", "ABE" }, "CD")]
+    [InlineData("ABCDE", "____", new[] { "CD", "ABE", "BCD" }, "BCD")]
+    [InlineData("ABCDE", "____", new[] { "CE", "BA" }, "BA")]
+    // The word bonus counts only under a word that reaches it: 51 for QI, 3 × 10 for the longer words.
+    [InlineData("QIDEAS", "(L5)___(W3)", new[] { "IDEAS", "QI", "ASIDE" }, "QI")]
+    public void The_best_score_wins_and_ties_keep_the_shorter_then_the_earlier_combination(string rack, string row, string[] words, string hint)
     {
-        using var s = BoardScene.Create(new TavGameChoose(), BoardScene.Level("ABCDE", "____"), words);
+        using var s = BoardScene.Create(new TavGameChoose(), BoardScene.Level(rack, row), words);
         Assert.Equal(hint, s.Board.GetHintWord());
         Assert.True(s.Board.Hint());
         s.Settle();
@@ -62,15 +64,18 @@ public sealed class HintTests
         Assert.False(s.Board.Hint());
     }
 
-    [Fact]
-    public void With_a_repeated_letter_a_placed_word_can_come_back_as_the_hint()
+    [Theory]
+    [InlineData("CATCATE", "CAT")]
+    [InlineData("CATEXYZ", "ATE")]
+    public void With_a_repeated_letter_a_placed_word_can_come_back_as_the_hint(string nextRack, string hint)
     {
-        using var s = BoardScene.Create(new TavGameChoose(), BoardScene.Level("CATCATE", "___", "___", "___"), ["CAT"],
-            racks: ["CATCATE"]);
+        using var s = BoardScene.Create(new TavGameChoose(), BoardScene.Level("CATCATE", "___", "___", "___"), ["CAT", "ATE"],
+            racks: [nextRack]);
         s.Spell("CAT");
         s.TapScore(0);
         s.Settle(2);
-        Assert.Equal("CAT", s.Board.GetHintWord());
+        Assert.Equal(nextRack, s.Board.GetAllLetters());
+        Assert.Equal(hint, s.Board.GetHintWord());
     }
 
     [Fact]

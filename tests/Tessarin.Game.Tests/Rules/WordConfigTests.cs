@@ -78,6 +78,8 @@ public class WordConfigTests
         Assert.Equal(["ATE", "EAT", "TEA"], TavUtil.CombineWord("TEA", 3));
         Assert.Empty(TavUtil.CombineWord("TEA", 4));
         Assert.Equal(["CAT", "ACT", "ATE", "EAT", "TEA"], TavUtil.CombineWord("CATE", 3));
+        // More letters than a key made without sorting allows: the keys are sorted instead.
+        Assert.Equal(["ATE", "EAT", "TEA"], TavUtil.CombineWord("TE" + new string('Z', 63) + "A", 3));
     }
 
     [Theory]

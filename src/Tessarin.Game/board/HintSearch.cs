@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tessarin.Game.Rules;
 
 namespace Tessarin.Game.Board;
@@ -186,7 +187,7 @@ internal sealed class HintSearch(Func<int, int, bool> takesLength, Func<string, 
     private int Bound(int points, int top)
     {
         var bound = 0;
-        foreach (var (multiplier, perTop) in _bounds)
+        foreach (var (multiplier, perTop) in CollectionsMarshal.AsSpan(_bounds))
             bound = Math.Max(bound, multiplier * points + perTop * top);
         return bound;
     }

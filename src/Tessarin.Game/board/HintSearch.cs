@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tessarin.Game.Rules;
 
 namespace Tessarin.Game.Board;
@@ -113,19 +114,18 @@ internal sealed class HintSearch(Func<int, int, bool> takesLength, Func<string, 
         _combinations.Start(_letters, n);
         while (_combinations.MoveNext())
         {
-            // A set of tiles spelling an earlier set's letters (a repeated letter) adds only copies that come too late
-            // to win, unless placed words take copies away.
-            if (!checkPlaced && _combinations.RepeatsEarlier())
-                continue;
             int points = 0, top = 0;
             foreach (var position in _combinations.Positions)
             {
                 points += _points[position];
                 top = Math.Max(top, _points[position]);
             }
-            // A placed word's copies are counted even where they could not win.
+            // A placed word's copies are counted even where they could not win. A set of tiles spelling an earlier
+            // set's letters (a repeated letter) adds only copies that come too late to win, unless placed words take
+            // copies away.
             var judged = Bound(points, top) > bestScore;
-            if (!judged && !checkPlaced || words.FindKey(_combinations.Key()) is not { } list)
+            if (!checkPlaced && (!judged || _combinations.RepeatsEarlier())
+                || words.FindKey(_combinations.Key()) is not { } list)
                 continue;
             foreach (var word in list)
             {
@@ -186,7 +186,7 @@ internal sealed class HintSearch(Func<int, int, bool> takesLength, Func<string, 
     private int Bound(int points, int top)
     {
         var bound = 0;
-        foreach (var (multiplier, perTop) in _bounds)
+        foreach (var (multiplier, perTop) in CollectionsMarshal.AsSpan(_bounds))
             bound = Math.Max(bound, multiplier * points + perTop * top);
         return bound;
     }

@@ -13,10 +13,12 @@ internal sealed class LetterCombinations
     private char[] _sorted = [];
     private int[] _place = [];
     private int[] _previousSame = [];
+    private ulong[] _previousBit = [];
     private int[] _chosen = [];
     private char[] _key = [];
     private int _length;
     private int _count;
+    private ulong _set;
     private bool _started;
     private bool _done;
     private bool _repeats;
@@ -28,16 +30,20 @@ internal sealed class LetterCombinations
     public void Start(ReadOnlySpan<char> letters, int count)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(count);
-        _length = letters.Length;
         _count = count;
         _started = false;
         _done = count > letters.Length;
+        // The next length over the same rack keeps what was read off it.
+        if (letters.Length == _length && letters.SequenceEqual(_letters.AsSpan(0, _length)))
+            return;
+        _length = letters.Length;
         if (_sorted.Length < letters.Length)
         {
             _letters = new char[letters.Length];
             _sorted = new char[letters.Length];
             _place = new int[letters.Length];
             _previousSame = new int[letters.Length];
+            _previousBit = new ulong[letters.Length];
             _chosen = new int[letters.Length];
             _key = new char[letters.Length];
         }
@@ -46,6 +52,7 @@ internal sealed class LetterCombinations
         for (var i = 0; i < letters.Length; i++)
         {
             _previousSame[i] = letters[..i].LastIndexOf(letters[i]);
+            _previousBit[i] = _previousSame[i] >= 0 ? 1UL << _previousSame[i] : 0;
             _repeats |= _previousSame[i] >= 0;
         }
         if (letters.Length > 64)
@@ -75,6 +82,7 @@ internal sealed class LetterCombinations
             _started = true;
             for (var i = 0; i < _count; i++)
                 _chosen[i] = i;
+            _set = _count == 64 ? ulong.MaxValue : (1UL << _count) - 1;
             return true;
         }
         // Raise the last position that can still rise, and reset those after it.
@@ -86,9 +94,17 @@ internal sealed class LetterCombinations
             _done = true;
             return false;
         }
+        // The positions from q on are the set's highest; a rack of more than 64 letters keeps no set.
+        if (_length <= 64)
+            _set &= (1UL << _chosen[q]) - 1;
         _chosen[q]++;
         for (var i = q + 1; i < _count; i++)
             _chosen[i] = _chosen[i - 1] + 1;
+        if (_length <= 64)
+        {
+            for (var i = q; i < _count; i++)
+                _set |= 1UL << _chosen[i];
+        }
         return true;
     }
 
@@ -101,6 +117,13 @@ internal sealed class LetterCombinations
         if (!_repeats)
             return false;
         var chosen = Positions;
+        if (_length <= 64)
+        {
+            var copies = 0UL;
+            foreach (var position in chosen)
+                copies |= _previousBit[position];
+            return (copies & ~_set) != 0;
+        }
         for (var k = 0; k < chosen.Length; k++)
         {
             var previous = _previousSame[chosen[k]];

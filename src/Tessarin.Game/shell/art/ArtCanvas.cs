@@ -30,7 +30,10 @@ internal static class ArtCanvas
     /// The scale a picture designed at <paramref name="pixelsPerCanvasUnit"/> is drawn at now: none lower than its
     /// own density needs, so a backdrop already drawn coarse stays as it is until the window needs even fewer pixels.
     /// </summary>
-    public static float ScaleFor(float pixelsPerCanvasUnit) => MathF.Min(1f, PixelsPerCanvasUnit * Scale / pixelsPerCanvasUnit);
+    public static float ScaleFor(float pixelsPerCanvasUnit) => ScaleFor(pixelsPerCanvasUnit, Scale);
+
+    /// <summary>The same under a given art scale.</summary>
+    public static float ScaleFor(float pixelsPerCanvasUnit, float artScale) => MathF.Min(1f, PixelsPerCanvasUnit * artScale / pixelsPerCanvasUnit);
 
     /// <summary>A transparent picture of the given size in canvas units, drawn by the callback in canvas units.</summary>
     public static Bitmap Draw(float width, float height, Action<Painter> draw) => Draw(width, height, PixelsPerCanvasUnit, draw);

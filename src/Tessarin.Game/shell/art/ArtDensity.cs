@@ -16,8 +16,8 @@ public static class ArtDensity
     // Scales come in eighths, so a window resized a little keeps its pictures.
     private const float _step = 1f / 8f;
 
-    // A scale falls only once the window needs at most this share of it: a window shrunk a little keeps its pictures.
-    private const float _fallAt = 0.75f;
+    // A scale falls only once the window needs two steps less: a window shrunk a little keeps its pictures.
+    private const float _fall = 2f * _step;
 
     /// <summary>The art scale a window of <paramref name="w"/> × <paramref name="h"/> render pixels needs, in (0, 1].</summary>
     public static float For(float w, float h)
@@ -28,7 +28,7 @@ public static class ArtDensity
     }
 
     /// <summary>Whether pictures drawn at <paramref name="current"/> are drawn again at <paramref name="needed"/>: for any rise, or a fall well below.</summary>
-    public static bool Changes(float current, float needed) => needed > current || needed <= current * _fallAt;
+    public static bool Changes(float current, float needed) => needed > current || needed <= current - _fall;
 
     /// <summary>Draws every picture for a window about to open at <paramref name="w"/> × <paramref name="h"/>; headless runs keep full density.</summary>
     public static void ChooseFor(int w, int h) => ArtCanvas.Scale = For(w, h);

@@ -51,5 +51,6 @@ public sealed class ArtDensityFollower() : Node(nameof(ArtDensityFollower))
             return;
         ArtCanvas.Scale = needed;
         Host.Art.Redraw();
+        Host.Log.Info($"pictures drawn again at {needed:0.###} of full density for a {size.X:0}x{size.Y:0} window");
     }
 }

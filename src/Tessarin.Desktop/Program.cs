@@ -5,6 +5,7 @@ using Tessarin.Engine.Platform;
 using Tessarin.Engine.RaylibBackend;
 using Tessarin.Game;
 using Tessarin.Game.Platform;
+using Tessarin.Game.Shell.Art;
 
 NativeHeap.KeepSmall();
 var trace = StartupTrace.FromEnvironment();
@@ -15,6 +16,12 @@ try
     {
         Console.WriteLine(CommandLine.Usage);
         return 0;
+    }
+    // Pictures are drawn as finely as the window shows them, from the first ones drawn ahead of it on.
+    if (options.Autoplay is null)
+    {
+        var (width, height) = Session.WindowOf(options);
+        ArtDensity.ChooseFor(width, height);
     }
     var session = Session.Prepare(options, Environment.GetEnvironmentVariable, AppContext.BaseDirectory);
     if (options.Autoplay is { } levels)
@@ -42,6 +49,7 @@ try
         platform.FramePresented += trace.FramePresented;
     }
     var host = new GameHost(platform, new HostOptions { Content = session.Context.Content });
+    host.Persist(new ArtDensityFollower());
     if (trace is not null)
         host.Scenes.SceneChanged += scene => trace.SceneChanged(scene.Name);
     progress.GetAwaiter().GetResult();

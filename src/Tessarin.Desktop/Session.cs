@@ -13,6 +13,9 @@ internal sealed record Session(GameContext Context, (int Width, int Height) Wind
 {
     private static readonly (int, int) _defaultWindow = (540, 960);
 
+    /// <summary>The size the window opens at.</summary>
+    public static (int Width, int Height) WindowOf(LaunchOptions options) => options.Window ?? _defaultWindow;
+
     /// <summary>
     /// Makes the data folder, finds the content above <paramref name="executableFolder"/>, loads the settings and
     /// sets up the calendar clock and the desktop services.
@@ -34,7 +37,7 @@ internal sealed record Session(GameContext Context, (int Width, int Height) Wind
         context.Set(settings);
         WordConfig.LoadAhead(context);
         TessarinGame.DrawAhead(context, options.Scene);
-        return new Session(context, options.Window ?? _defaultWindow, days);
+        return new Session(context, WindowOf(options), days);
     }
 
     /// <summary>

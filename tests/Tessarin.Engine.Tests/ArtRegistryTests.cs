@@ -1,6 +1,8 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Tessarin.Engine.Graphics;
 using Tessarin.Engine.Hosting;
+using Tessarin.Engine.Rendering;
 
 namespace Tessarin.Engine.Tests;
 
@@ -86,6 +88,68 @@ public sealed class ArtRegistryTests
         Assert.Same(again, sprite.Texture);
         Assert.Same(sprite, host.Art.Get("picture"));
     }
+
+    // A 320 x 240 picture with 40-pixel borders at full density, drawn at a share of its pixels.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    [InlineData(0.375f)]
+    public void A_picture_drawn_below_full_density_keeps_its_size_and_slices_in_world_units(float scale)
+    {
+        var host = new HeadlessHost();
+        var options = new SpriteOptions { PixelsPerUnit = 200f, Border = new Vector4(40f, 20f, 40f, 60f) };
+        host.Art.Register("card", () => Scaled(320, 240, scale), options);
+
+        var sprite = host.Art.Get("card");
+        var runtime = host.Art.CreateSprite(Scaled(320, 240, scale), options);
+
+        foreach (var made in new[] { sprite, runtime })
+        {
+            Assert.Equal((1.6f, 1.2f), (MathF.Round(made.Size.X, 5), MathF.Round(made.Size.Y, 5)));
+            Assert.Equal(options.Border * scale, made.Border);
+            Assert.Equal((int)(320 * scale), made.Texture.Width);
+        }
+    }
+
+    [Fact]
+    public async Task Redrawing_shows_every_shown_picture_at_the_new_scale_in_the_same_sprite_and_lets_go_of_unshown_drawings()
+    {
+        var host = new HeadlessHost();
+        var scale = 1f;
+        var draws = new Dictionary<string, int> { ["shown"] = 0, ["ahead"] = 0, ["later"] = 0 };
+        foreach (var name in draws.Keys)
+        {
+            host.Art.Register(name, () =>
+            {
+                lock (draws)
+                    draws[name]++;
+                return Scaled(200, 100, scale);
+            }, new SpriteOptions { PixelsPerUnit = 200f, Border = new Vector4(20f) });
+        }
+        var sprite = host.Art.Get("shown");
+        var before = sprite.Texture;
+        await host.Art.Prefetch("ahead");
+
+        scale = 0.5f;
+        host.Art.Redraw();
+
+        Assert.Same(sprite, host.Art.Get("shown"));
+        Assert.NotSame(before, sprite.Texture);
+        Assert.Equal(new Platform.RectInt(0, 0, 100, 50), sprite.Source);
+        Assert.Equal(new Vector2(1f, 0.5f), sprite.Size);
+        Assert.Equal(new Vector4(10f), sprite.Border);
+        Assert.Equal(new Platform.RectInt(0, 0, 100, 50), host.Art.Get("ahead").Source);
+        Assert.Equal(new Dictionary<string, int> { ["shown"] = 2, ["ahead"] = 2, ["later"] = 0 }, draws);
+
+        // A texture lost later comes back at the scale of its new drawing.
+        scale = 0.25f;
+        host.Graphics.LoseTextures();
+        Assert.Equal((50, 25), (sprite.Texture.Width, sprite.Texture.Height));
+        Assert.Equal(new Vector2(1f, 0.5f), sprite.Size);
+    }
+
+    private static Bitmap Scaled(int width, int height, float scale) =>
+        new((int)(width * scale), (int)(height * scale)) { Scale = scale };
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void GetBoth(HeadlessHost host)

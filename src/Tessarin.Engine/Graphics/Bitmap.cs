@@ -18,6 +18,16 @@ public sealed class Bitmap
         Pixels = GC.AllocateArray<byte>(checked(width * height * 4), pinned: true);
     }
 
+    /// <summary>
+    /// The density this picture was drawn at, as a share of its full density: a picture drawn at half its pixels
+    /// says 0.5, and a sprite made from it counts half the pixels a world unit, so it keeps its size.
+    /// </summary>
+    public float Scale
+    {
+        get;
+        init => field = value is > 0f and <= 1f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a picture's scale lies in (0, 1]");
+    } = 1f;
+
     public int Width { get; }
     public int Height { get; }
 

@@ -39,12 +39,45 @@ public sealed class ArtRegistry(IGraphicsDevice device)
         // A prefetch still drawing is waited for rather than drawn twice.
         var bitmap = entry.Drawing?.GetAwaiter().GetResult() ?? entry.Draw();
         entry.Drawing = null;
-        var texture = device.CreateTexture(bitmap, entry.Options.Filter);
-        return entry.Sprite = new Sprite(texture, new RectInt(0, 0, bitmap.Width, bitmap.Height), entry.Options, name)
+        var options = Scaled(entry.Options, bitmap.Scale);
+        return entry.Sprite = new Sprite(device.CreateTexture(bitmap, options.Filter), Whole(bitmap), options, name)
         {
-            Restore = () => device.CreateTexture(entry.Draw(), entry.Options.Filter),
+            Restore = lost => Upload(lost, entry.Draw(), entry.Options),
         };
     }
+
+    /// <summary>
+    /// Draws every picture shown so far again and shows the new drawings in place of the old (after the pictures
+    /// are drawn at another density); drawings begun ahead of use are let go, to be drawn anew when needed. The
+    /// pictures are drawn side by side on workers, and every sprite changes over at once, so no frame mixes the two.
+    /// </summary>
+    public void Redraw()
+    {
+        var shown = _entries.Values.Where(entry => entry.Sprite is not null).ToList();
+        foreach (var entry in _entries.Values)
+            entry.Drawing = null;
+        var drawings = shown.Select(entry => Task.Run(entry.Draw)).ToList();
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var sprite = shown[i].Sprite!;
+            var old = sprite.Texture;
+            Upload(sprite, drawings[i].GetAwaiter().GetResult(), shown[i].Options);
+            old.Dispose();
+        }
+    }
+
+    private void Upload(Sprite sprite, Bitmap bitmap, SpriteOptions options)
+    {
+        var scaled = Scaled(options, bitmap.Scale);
+        sprite.TakeOver(device.CreateTexture(bitmap, scaled.Filter), Whole(bitmap), scaled.PixelsPerUnit, scaled.Border);
+    }
+
+    // A picture drawn below its full density counts fewer pixels a world unit and has proportionally narrower
+    // borders, so sizes, layout and slices stay as they are.
+    private static SpriteOptions Scaled(SpriteOptions options, float scale) =>
+        scale == 1f ? options : options with { PixelsPerUnit = options.PixelsPerUnit * scale, Border = options.Border * scale };
+
+    private static RectInt Whole(Bitmap bitmap) => new(0, 0, bitmap.Width, bitmap.Height);
 
     /// <summary>
     /// Starts drawing a picture on a worker thread; the task completes when <see cref="Get"/> will no longer have
@@ -89,9 +122,8 @@ public sealed class ArtRegistry(IGraphicsDevice device)
     /// <summary>Uploads a picture made at run time (not registered, not cached) as a sprite of the whole bitmap.</summary>
     public Sprite CreateSprite(Bitmap bitmap, SpriteOptions? options = null, string name = "")
     {
-        options ??= SpriteOptions.Default;
-        var texture = device.CreateTexture(bitmap, options.Filter);
-        return new Sprite(texture, new RectInt(0, 0, bitmap.Width, bitmap.Height), options, name);
+        options = Scaled(options ?? SpriteOptions.Default, bitmap.Scale);
+        return new Sprite(device.CreateTexture(bitmap, options.Filter), Whole(bitmap), options, name);
     }
 
     private sealed class Entry(Func<Bitmap> draw, SpriteOptions options)

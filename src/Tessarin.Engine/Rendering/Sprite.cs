@@ -30,15 +30,10 @@ public sealed class Sprite
     public Sprite(ITexture texture, RectInt source, SpriteOptions? options = null, string name = "")
     {
         options ??= SpriteOptions.Default;
-        _texture = texture;
-        Source = source;
         Name = name;
-        PixelsPerUnit = options.PixelsPerUnit;
         Pivot = options.Pivot;
-        Border = options.Border;
-        Uv = new UvRect(
-            (float)source.X / texture.Width, (float)source.Y / texture.Height,
-            (float)(source.X + source.Width) / texture.Width, (float)(source.Y + source.Height) / texture.Height);
+        _texture = texture;
+        TakeOver(texture, source, options.PixelsPerUnit, options.Border);
     }
 
     private ITexture _texture;
@@ -51,23 +46,38 @@ public sealed class Sprite
         get
         {
             if (_texture.IsLost && Restore is { } restore)
-                _texture = restore();
+                restore(this);
             return _texture;
         }
     }
 
-    /// <summary>Makes the texture again (of the same size) after the device lost it; null when it cannot be.</summary>
-    internal Func<ITexture>? Restore { get; init; }
+    /// <summary>Draws and uploads the picture again after the device lost it (through <see cref="TakeOver"/>); null when it cannot be.</summary>
+    internal Action<Sprite>? Restore { get; init; }
+
+    /// <summary>
+    /// Shows a new upload of the same picture, perhaps drawn at another density: its pixels-per-unit and borders
+    /// change with it, so the sprite keeps its size in world units.
+    /// </summary>
+    internal void TakeOver(ITexture texture, RectInt source, float pixelsPerUnit, Vector4 border)
+    {
+        _texture = texture;
+        Source = source;
+        PixelsPerUnit = pixelsPerUnit;
+        Border = border;
+        Uv = new UvRect(
+            (float)source.X / texture.Width, (float)source.Y / texture.Height,
+            (float)(source.X + source.Width) / texture.Width, (float)(source.Y + source.Height) / texture.Height);
+    }
 
     /// <summary>The sprite's pixels within the texture (origin top-left).</summary>
-    public RectInt Source { get; }
+    public RectInt Source { get; private set; }
 
-    public float PixelsPerUnit { get; }
+    public float PixelsPerUnit { get; private set; }
 
     public Vector2 Pivot { get; }
 
     /// <summary>Nine-slice borders in pixels: left, bottom, right, top.</summary>
-    public Vector4 Border { get; }
+    public Vector4 Border { get; private set; }
 
     public Vector2 PixelSize => new(Source.Width, Source.Height);
 
@@ -75,7 +85,7 @@ public sealed class Sprite
     public Vector2 Size => PixelSize / PixelsPerUnit;
 
     /// <summary>Texture coordinates of the source rectangle.</summary>
-    public UvRect Uv { get; }
+    public UvRect Uv { get; private set; }
 
     public override string ToString() => $"Sprite \"{Name}\" {Source.Width}x{Source.Height}";
 }

@@ -153,7 +153,7 @@ public static class StoreArt
     private static void Tag(Painter p, Font font, string text, Candy colours, Color? letters = null)
     {
         var box = p.Target;
-        float w = box.Width / ArtCanvas.PixelsPerCanvasUnit, h = box.Height / ArtCanvas.PixelsPerCanvasUnit;
+        float w = box.Width / p.Scale, h = box.Height / p.Scale;
         var shape = new VectorPath().AddPolygon([new(6f, 6f), new(w - 6f, 6f), new(w - 18f, h / 2f), new(w - 6f, h - 10f), new(6f, h - 10f)]);
         var mask = p.FillMask(shape);
         mask.UnionWith(p.StrokeMask(shape, 6f));

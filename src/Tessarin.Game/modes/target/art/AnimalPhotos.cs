@@ -48,20 +48,22 @@ internal static class AnimalPhotos
     /// </summary>
     public static IEnumerable<ArtPicture> All()
     {
+        // Pieces are laid pixel on pixel, so all of them share the scale the first was drawn at.
+        var scale = new Lazy<float>(() => ArtCanvas.ScaleFor(Density));
         var prints = new Lazy<Print>[4];
         for (int i = 0; i < prints.Length; i++)
         {
             int at = i + 1;
-            prints[i] = new Lazy<Print>(() => DrawPrint(at));
+            prints[i] = new Lazy<Print>(() => DrawPrint(at, scale.Value));
         }
         for (int animal = 1; animal <= _scenes.Length; animal++)
         {
             var scene = _scenes[animal - 1]();
-            var figures = new Lazy<Bitmap[]>(() => [.. scene.Figures.Select(f => ArtCanvas.Draw(f.Size.X, f.Size.Y, Density, f.Draw))]);
+            var figures = new Lazy<Bitmap[]>(() => [.. scene.Figures.Select(f => ArtCanvas.Draw(f.Size.X, f.Size.Y, Density, scale.Value, f.Draw))]);
             for (int position = 1; position <= 4; position++)
             {
                 int at = position;
-                var fragment = new Lazy<Bitmap>(() => Fragment(scene, figures.Value, prints[at - 1].Value, at));
+                var fragment = new Lazy<Bitmap>(() => Fragment(scene, figures.Value, prints[at - 1].Value, at, scale.Value));
                 yield return Picture(TargetArt.PhotoName(animal, at, done: false), () => Proof(fragment.Value));
                 yield return Picture(TargetArt.PhotoName(animal, at, done: true), () => fragment.Value);
             }
@@ -78,7 +80,7 @@ internal static class AnimalPhotos
         p.Transform = Matrix3x2.CreateTranslation(-Corner(position)) * p.Transform;
 
     // One quarter of the scene under the print's border.
-    private static Bitmap Fragment(PhotoScene scene, Bitmap[] figures, Print print, int position) => ArtCanvas.Draw(FragmentSize, FragmentSize, Density, p =>
+    private static Bitmap Fragment(PhotoScene scene, Bitmap[] figures, Print print, int position, float scale) => ArtCanvas.Draw(FragmentSize, FragmentSize, Density, scale, p =>
     {
         AtPosition(p, position);
         scene.Back(p);
@@ -93,10 +95,10 @@ internal static class AnimalPhotos
     // the print is cut, a soft shade inside the border, and the coverage of the rounded print.
     private sealed record Print(Bitmap Border, AlphaMask Inside);
 
-    private static Print DrawPrint(int position)
+    private static Print DrawPrint(int position, float scale)
     {
         AlphaMask? inside = null;
-        var border = ArtCanvas.Draw(FragmentSize, FragmentSize, Density, p =>
+        var border = ArtCanvas.Draw(FragmentSize, FragmentSize, Density, scale, p =>
         {
             AtPosition(p, position);
             float half = PhotoSize / 2f;
@@ -116,7 +118,7 @@ internal static class AnimalPhotos
     // developing; premultiplied, so every channel stays within its alpha.
     private static Bitmap Proof(Bitmap fragment)
     {
-        var proof = new Bitmap(fragment.Width, fragment.Height);
+        var proof = new Bitmap(fragment.Width, fragment.Height) { Scale = fragment.Scale };
         var from = fragment.Pixels;
         var px = proof.Pixels;
         for (int i = 0; i < px.Length; i += 4)

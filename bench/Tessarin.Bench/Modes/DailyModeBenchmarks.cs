@@ -1,12 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Tessarin.Engine.Content;
-using Tessarin.Engine.Hosting;
-using Tessarin.Game;
 using Tessarin.Game.Data;
 using Tessarin.Game.Modes.Target;
 using Tessarin.Game.Modes.Tower;
-using Tessarin.Game.Platform;
 using Tessarin.Game.Shell;
 
 namespace Tessarin.Bench.Modes;
@@ -23,32 +20,17 @@ namespace Tessarin.Bench.Modes;
 public class DailyModeBenchmarks
 {
     private readonly DirectoryContentSource _content = new(DirectoryContentSource.Locate(AppContext.BaseDirectory));
-    private string _folder = "";
-    private HeadlessHost _host = null!;
-    private GameContext _context = null!;
+    private BenchGame _game = null!;
 
     [IterationSetup]
     public void Setup()
     {
-        _folder = Directory.CreateTempSubdirectory("tessarin-bench-daily-").FullName;
-        _context = new GameContext(_content, _folder, TimeProvider.System, 1);
-        _host = new HeadlessHost(new HeadlessOptions { Content = _content, AudioAvailable = false });
-        using (_context.Enter())
-        using (_host.MakeCurrent())
-        {
-            var game = new TessarinGame(_host, _context);
-            TavMgr.GetInstance().EnsureLoaded();
-            var gd = GameData.Instance;
-            for (var lv = 1; lv < 45; lv++)
-                gd.SetLevel(lv, 50, 3, false, false);
-            gd.CurLevel = 45;
-            game.Start("TavLogin");
-        }
-        _host.StepFrames(5);
+        _game = new BenchGame(_content, reached: 45, "TavLogin");
+        _game.Host.StepFrames(5);
     }
 
     [IterationCleanup]
-    public void Cleanup() => Directory.Delete(_folder, recursive: true);
+    public void Cleanup() => _game.Dispose();
 
     [Benchmark]
     public string EnterDailyPuzzle() => Enter(TargetMode.SceneName, () => TavMgr.GetInstance().Scenedata.SetNextLevel(1, GameTy.Target));
@@ -67,20 +49,16 @@ public class DailyModeBenchmarks
 
     private string Enter(string scene, Action change)
     {
-        using (_context.Enter())
-        using (_host.MakeCurrent())
-            change();
-        _host.StepFrames(2);
-        return _host.Scenes.Current.Name == scene ? scene : throw new InvalidOperationException($"still in {_host.Scenes.Current.Name}");
+        _game.Do(change);
+        _game.Host.StepFrames(2);
+        return _game.Host.Scenes.Current.Name == scene ? scene : throw new InvalidOperationException($"still in {_game.Host.Scenes.Current.Name}");
     }
 
     private bool Open(string popup)
     {
-        Popup? opened;
-        using (_context.Enter())
-        using (_host.MakeCurrent())
-            opened = Popups.Open(popup);
-        _host.StepFrames(1);
+        Popup? opened = null;
+        _game.Do(() => opened = Popups.Open(popup));
+        _game.Host.StepFrames(1);
         return opened is { IsClosed: false };
     }
 }

@@ -1,10 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Tessarin.Engine.Content;
-using Tessarin.Engine.Hosting;
-using Tessarin.Game;
-using Tessarin.Game.Data;
-using Tessarin.Game.Platform;
 
 namespace Tessarin.Bench.Modes;
 
@@ -18,10 +14,9 @@ namespace Tessarin.Bench.Modes;
 [SimpleJob(RunStrategy.Monitoring, warmupCount: 2, iterationCount: 15, invocationCount: 1)]
 public class FirstVisitBenchmarks
 {
-    private readonly List<string> _folders = [];
+    private readonly List<BenchGame> _games = [];
     private IContentSource _content = null!;
-    private HeadlessHost _host = null!;
-    private GameContext _context = null!;
+    private BenchGame _game = null!;
 
     [GlobalSetup]
     public void Setup() => _content = new DirectoryContentSource(DirectoryContentSource.Locate(AppContext.BaseDirectory));
@@ -29,47 +24,21 @@ public class FirstVisitBenchmarks
     [IterationSetup]
     public void NewGameOnTheMenu()
     {
-        var folder = Directory.CreateTempSubdirectory("tessarin-bench-first-").FullName;
-        _folders.Add(folder);
-        _context = new GameContext(_content, folder, TimeProvider.System, 1);
-        _host = new HeadlessHost(new HeadlessOptions { Content = _content, AudioAvailable = false });
-        using (_context.Enter())
-        using (_host.MakeCurrent())
-        {
-            var game = new TessarinGame(_host, _context);
-            var data = GameData.Instance;
-            TavMgr.GetInstance().Init();
-            for (var level = 1; level < 120; level++)
-                data.SetLevel(level, 50, 3, false, false);
-            data.CurLevel = 120;
-            game.Start("TavLogin");
-        }
-        _host.StepFrames(30);
+        _game = new BenchGame(_content, reached: 120, "TavLogin");
+        _games.Add(_game);
+        _game.Host.StepFrames(30);
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        foreach (var folder in _folders)
-            Directory.Delete(folder, recursive: true);
+        foreach (var game in _games)
+            game.Dispose();
     }
 
     [Benchmark]
-    public string MenuToMap() => Change("TavStart");
+    public string MenuToMap() => _game.Change("TavStart", 120);
 
     [Benchmark]
-    public string MenuToLevel() => Change("Tav");
-
-    private string Change(string scene)
-    {
-        using (_context.Enter())
-        using (_host.MakeCurrent())
-        {
-            if (scene == "Tav")
-                TavMgr.GetInstance().Scenedata.NextLevel = 120;
-            _host.Scenes.Load(scene);
-        }
-        _host.StepFrames(2);
-        return _host.Scenes.Current.Name == scene ? scene : throw new InvalidOperationException($"still in {_host.Scenes.Current.Name}");
-    }
+    public string MenuToLevel() => _game.Change("Tav", 120);
 }

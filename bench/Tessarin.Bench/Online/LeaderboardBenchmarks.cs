@@ -2,11 +2,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
 using Tessarin.Engine.Content;
-using Tessarin.Engine.Hosting;
-using Tessarin.Game;
-using Tessarin.Game.Data;
 using Tessarin.Game.Online;
-using Tessarin.Game.Platform;
 using Tessarin.Game.Shell;
 
 namespace Tessarin.Bench.Online;
@@ -24,27 +20,15 @@ public class LeaderboardBenchmarks
         """{"name":"day","myrank":42,"myscore":58,"ranks":[""" +
         string.Join(",", Enumerable.Range(1, 100).Select(i => $$"""{"uid":"{{i:x32}}","rank":{{i}},"score":{{1000 - i}}}""")) + "]}")!;
 
-    private string _folder = "";
-    private HeadlessHost _host = null!;
-    private GameContext _context = null!;
+    private BenchGame _game = null!;
     private ShowRank? _screen;
     private float _offset;
 
     [GlobalSetup(Target = nameof(ShowBoard))]
     public void Setup()
     {
-        var content = new DirectoryContentSource(DirectoryContentSource.Locate(AppContext.BaseDirectory));
-        _folder = Directory.CreateTempSubdirectory("tessarin-bench-rank-").FullName;
-        _context = new GameContext(content, _folder, TimeProvider.System, 1);
-        _host = new HeadlessHost(new HeadlessOptions { Content = content, AudioAvailable = false });
-        using (_context.Enter())
-        using (_host.MakeCurrent())
-        {
-            var game = new TessarinGame(_host, _context);
-            TavMgr.GetInstance().Init();
-            game.Start("TavLogin");
-        }
-        _host.StepFrames(30);
+        _game = new BenchGame(new DirectoryContentSource(DirectoryContentSource.Locate(AppContext.BaseDirectory)), reached: 1, "TavLogin");
+        _game.Host.StepFrames(30);
         // The first board draws the screen's pictures; what is measured is every later one.
         OpenScreen();
         ShowBoard();
@@ -52,35 +36,29 @@ public class LeaderboardBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(_folder, recursive: true);
+    public void Cleanup() => _game.Dispose();
 
     [IterationSetup(Target = nameof(ShowBoard))]
     public void OpenScreen()
     {
-        using (_context.Enter())
-        using (_host.MakeCurrent())
-            _screen = (ShowRank)Popups.Open(PopupNames.ShowRank)!;
-        _host.StepFrames(20);
+        _game.Do(() => _screen = (ShowRank)Popups.Open(PopupNames.ShowRank)!);
+        _game.Host.StepFrames(20);
     }
 
     [IterationCleanup(Target = nameof(ShowBoard))]
     public void CloseScreen()
     {
-        using (_context.Enter())
-        using (_host.MakeCurrent())
-            _screen?.Close();
-        _host.StepFrames(1);
+        _game.Do(() => _screen?.Close());
+        _game.Host.StepFrames(1);
     }
 
     /// <summary>A board of 100 players arrives and is on screen at the end of the next frame.</summary>
     [Benchmark]
     public int ShowBoard()
     {
-        using (_context.Enter())
-        using (_host.MakeCurrent())
-            _screen!.BillboardCallback(_board);
-        _host.StepFrames(1);
-        return _host.Graphics.QuadCount;
+        _game.Do(() => _screen!.BillboardCallback(_board));
+        _game.Host.StepFrames(1);
+        return _game.Host.Graphics.QuadCount;
     }
 
     [GlobalSetup(Target = nameof(ScrollFrame))]
@@ -97,7 +75,7 @@ public class LeaderboardBenchmarks
     {
         _offset = _offset > 100f * 100f - ShowRank.ListView ? 0f : _offset + 37f;
         _screen!.List.Content.AnchoredPosition = new Vector2(0f, _offset);
-        _host.StepFrames(1);
-        return _host.Graphics.QuadCount;
+        _game.Host.StepFrames(1);
+        return _game.Host.Graphics.QuadCount;
     }
 }

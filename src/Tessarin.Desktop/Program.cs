@@ -17,9 +17,10 @@ try
         Console.WriteLine(CommandLine.Usage);
         return 0;
     }
-    // Pictures are drawn as finely as the window shows them, from the first ones drawn ahead of it on.
     if (options.Autoplay is null)
     {
+        StartupProfile.Start(Environment.GetEnvironmentVariable);
+        // Pictures are drawn as finely as the window shows them, from the first ones drawn ahead of it on.
         var (width, height) = Session.WindowOf(options);
         ArtDensity.ChooseFor(width, height);
     }

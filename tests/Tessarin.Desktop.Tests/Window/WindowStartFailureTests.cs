@@ -74,6 +74,7 @@ public sealed class WindowStartFailureTests : IDisposable
         foreach (var arg in new[] { "--screenshot", Path.Combine(_dataDir.FullName, "shot.png"), "--frames", "600" })
             start.ArgumentList.Add(arg);
         start.Environment["TESSARIN_DATA_DIR"] = _dataDir.FullName;
+        start.Environment["XDG_CACHE_HOME"] = _dataDir.FullName;
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (display is null)
             start.Environment.Remove("DISPLAY");

@@ -51,7 +51,7 @@ public sealed class ProgramTests : IDisposable
 
         var (code, stdout, stderr) = Run("--scene", "Menu");
 
-        Assert.Equal(2, code);
+        Assert.True(code == 2, $"exit code {code}: {stderr}");
         Assert.Equal("", stdout);
         Assert.StartsWith("Tessarin: --scene: unknown scene \"Menu\"", stderr);
         Assert.True(new FileInfo(profile).Length > 1000, "the start wrote no record of its own");

@@ -88,7 +88,6 @@ public sealed class DamagedContentTests(ShippedCopy copy) : IClassFixture<Shippe
         start.ArgumentList.Add(Path.Combine(copy.App, "Tessarin.dll"));
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
-        start.Environment["XDG_CACHE_HOME"] = _dataDir.FullName;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEnd();

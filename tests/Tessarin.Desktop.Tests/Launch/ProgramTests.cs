@@ -68,6 +68,9 @@ public sealed class ProgramTests : IDisposable
         // Never the player's own folders, whatever the arguments say.
         start.Environment["TESSARIN_DATA_DIR"] = _dataDir.FullName;
         start.Environment["XDG_CACHE_HOME"] = _dataDir.FullName;
+        // The window opens while the start is checked: without a display, a bad start still names its own fault.
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEnd();

@@ -17,32 +17,28 @@ try
         Console.WriteLine(CommandLine.Usage);
         return 0;
     }
-    // Pictures are drawn as finely as the window shows them, from the first ones drawn ahead of it on.
-    if (options.Autoplay is null)
-    {
-        var (width, height) = Session.WindowOf(options);
-        ArtDensity.ChooseFor(width, height);
-    }
-    var session = Session.Prepare(options, Environment.GetEnvironmentVariable, AppContext.BaseDirectory);
     if (options.Autoplay is { } levels)
     {
+        var played = Session.Prepare(options, Environment.GetEnvironmentVariable, AppContext.BaseDirectory);
         return options.Mode is { } mode
-            ? DailyAutoPlayer.Run(session.Context, session.Days!, mode, levels, Console.Out)
-            : AutoPlayer.Run(session.Context, levels, Console.Out);
+            ? DailyAutoPlayer.Run(played.Context, played.Days!, mode, levels, Console.Out)
+            : AutoPlayer.Run(played.Context, levels, Console.Out);
     }
-    session.CheckStart(options);
-    var progress = session.ReadProgressAhead();
+    StartupProfile.Start(Environment.GetEnvironmentVariable);
+    // Pictures are drawn as finely as the window shows them, from the first ones drawn ahead of it on.
+    var (width, height) = Session.WindowOf(options);
+    ArtDensity.ChooseFor(width, height);
+    var preparing = Session.PrepareAhead(options, Environment.GetEnvironmentVariable, AppContext.BaseDirectory);
 
     // A display lost while playing ends the process from inside the window system: progress is saved first.
     Action? saveOnLoss = null;
-    using var platform = new RaylibPlatform(new RaylibPlatformOptions(session.Window.Width, session.Window.Height)
+    using var platform = OpenWindow(width, height, line =>
     {
-        Fatal = line =>
-        {
-            saveOnLoss?.Invoke();
-            Console.Error.WriteLine($"Tessarin: {line}");
-        },
-    });
+        saveOnLoss?.Invoke();
+        Console.Error.WriteLine($"Tessarin: {line}");
+    }, preparing);
+    var (session, progress) = preparing.GetAwaiter().GetResult();
+    platform.Show();
     if (trace is not null)
     {
         trace.WindowOpened();
@@ -75,4 +71,19 @@ catch (Exception e) when (e is LaunchException or ContentException or SettingsEx
 {
     Console.Error.WriteLine($"Tessarin: {e.Message}");
     return e is LaunchException ? 2 : 1;
+}
+
+// The window opens hidden while the start is checked. When it cannot open, a start that is wrong in itself says so
+// first: that fault is the player's to mend.
+static RaylibPlatform OpenWindow(int width, int height, Action<string> fatal, Task preparing)
+{
+    try
+    {
+        return new RaylibPlatform(new RaylibPlatformOptions(width, height) { Hidden = true, Fatal = fatal });
+    }
+    catch (WindowUnavailableException)
+    {
+        preparing.GetAwaiter().GetResult();
+        throw;
+    }
 }

@@ -8,8 +8,8 @@ using Tessarin.Game.Shell;
 
 namespace Tessarin.Desktop;
 
-/// <summary>Everything a run needs before its window opens, checked so that a bad start fails before a window shows.</summary>
-internal sealed record Session(GameContext Context, (int Width, int Height) Window, DayStepClock? Days = null)
+/// <summary>Everything a run needs before its window shows, checked so that a bad start fails before a window shows.</summary>
+internal sealed record Session(GameContext Context, DayStepClock? Days = null)
 {
     private static readonly (int, int) _defaultWindow = (540, 960);
 
@@ -37,8 +37,21 @@ internal sealed record Session(GameContext Context, (int Width, int Height) Wind
         context.Set(settings);
         WordConfig.LoadAhead(context);
         TessarinGame.DrawAhead(context, options.Scene);
-        return new Session(context, WindowOf(options), days);
+        return new Session(context, days);
     }
+
+    /// <summary>
+    /// On a worker, while the main thread opens the window hidden: <see cref="Prepare"/>, <see cref="CheckStart"/>,
+    /// then <see cref="ReadProgressAhead"/>, whose task comes back with the session. The task fails with the
+    /// exceptions they throw.
+    /// </summary>
+    public static Task<(Session Session, Task Progress)> PrepareAhead(LaunchOptions options, Func<string, string?> environment, string executableFolder) =>
+        Task.Run(() =>
+        {
+            var session = Prepare(options, environment, executableFolder);
+            session.CheckStart(options);
+            return (session, session.ReadProgressAhead());
+        });
 
     /// <summary>
     /// Reads the saved progress and the preferences, makes the game's configuration, reads its tables and loads the

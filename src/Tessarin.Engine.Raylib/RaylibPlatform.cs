@@ -16,7 +16,7 @@ public sealed class RaylibPlatform : IPlatform
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly RaylibGraphicsDevice _graphics;
-    private readonly RaylibAudioDevice _audio;
+    private RaylibAudioDevice? _audio;
     private readonly FramePacer _pacer;
     private (Vector2 Position, int Width, int Height) _windowed;
     private bool _disposed;
@@ -38,7 +38,8 @@ public sealed class RaylibPlatform : IPlatform
             throw new WindowUnavailableException($"cannot open a window: {reason}");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(options.Hidden ? flags | ConfigFlags.HiddenWindow : flags);
         WindowWatch.OpenWindow(options);
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("cannot open a window: the graphics driver refused one");
@@ -47,12 +48,15 @@ public sealed class RaylibPlatform : IPlatform
         Raylib.SetExitKey(KeyboardKey.Null);
 
         _graphics = new RaylibGraphicsDevice();
-        _audio = RaylibAudioDevice.Open();
+        // A hidden window's start may still fail: the sound device, and the sound library's complaints about a
+        // machine without one, wait until it shows.
+        if (!options.Hidden)
+            _audio = RaylibAudioDevice.Open();
         _pacer = new FramePacer(options.FramesPerSecond);
     }
 
     public IGraphicsDevice Graphics => _graphics;
-    public IAudioDevice Audio => _audio;
+    public IAudioDevice Audio => _audio ?? throw new InvalidOperationException("a hidden window has no sound until it shows");
 
     public int RenderWidth => Raylib.GetRenderWidth();
     public int RenderHeight => Raylib.GetRenderHeight();
@@ -94,6 +98,14 @@ public sealed class RaylibPlatform : IPlatform
             Thread.Sleep(TimeSpan.FromSeconds(wait));
     }
 
+    /// <summary>Shows a window opened <see cref="RaylibPlatformOptions.Hidden"/>; a shown one stays as it is.</summary>
+    public void Show()
+    {
+        if (Raylib.IsWindowHidden())
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        _audio ??= RaylibAudioDevice.Open();
+    }
+
     public void ToggleFullscreen()
     {
         if (!IsFullscreen)
@@ -117,7 +129,7 @@ public sealed class RaylibPlatform : IPlatform
         if (_disposed)
             return;
         _disposed = true;
-        _audio.Dispose();
+        _audio?.Dispose();
         _graphics.Dispose();
         Raylib.CloseWindow();
         _windowOpen = false;

@@ -13,4 +13,10 @@ public sealed record RaylibPlatformOptions(int Width = 540, int Height = 960, st
     /// line goes to standard error.
     /// </summary>
     public Action<string>? Fatal { get; init; }
+
+    /// <summary>
+    /// Opens the window unmapped, with its GL context ready, until <see cref="RaylibPlatform.Show"/>: a start can make
+    /// the window while it checks itself, and a start that fails never shows one.
+    /// </summary>
+    public bool Hidden { get; init; }
 }

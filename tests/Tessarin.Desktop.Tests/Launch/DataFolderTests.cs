@@ -20,6 +20,16 @@ public sealed class DataFolderTests
         Assert.Equal(expected, DataFolder.XdgDataFolder(name => environment.GetValueOrDefault(name)));
     }
 
+    [Theory]
+    [InlineData("/xdg-cache", "/xdg-cache/Tessarin")]
+    [InlineData("", "/home/p/.cache/Tessarin")]
+    [InlineData("relative/cache", "/home/p/.cache/Tessarin")]
+    public void The_cache_folder_follows_xdg_and_falls_back_to_dot_cache(string xdgCacheHome, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = xdgCacheHome, ["XDG_DATA_HOME"] = "/data", ["HOME"] = "/home/p" };
+        Assert.Equal(expected, DataFolder.CacheFolder(name => environment.GetValueOrDefault(name)));
+    }
+
     [Fact]
     public void A_relative_option_is_made_absolute() =>
         Assert.Equal(Path.GetFullPath("saves"), DataFolder.Resolve("saves", _ => null));

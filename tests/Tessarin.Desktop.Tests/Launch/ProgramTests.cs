@@ -37,6 +37,26 @@ public sealed class ProgramTests : IDisposable
         Assert.DoesNotContain('\n', stderr.TrimEnd('\n'));
     }
 
+    // The runtime reads the record of the last start's compiled methods first thing: whatever it finds, the start
+    // goes on as it would have, and leaves a record of its own.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(5000)]
+    public void A_damaged_record_of_the_last_start_changes_nothing(int length)
+    {
+        var profile = Path.Combine(_dataDir.FullName, "Tessarin", StartupProfile.FileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(profile)!);
+        File.WriteAllBytes(profile, [.. Enumerable.Range(0, length).Select(i => (byte)(i * 37 + 11))]);
+
+        var (code, stdout, stderr) = Run("--scene", "Menu");
+
+        Assert.True(code == 2, $"exit code {code}: {stderr}");
+        Assert.Equal("", stdout);
+        Assert.StartsWith("Tessarin: --scene: unknown scene \"Menu\"", stderr);
+        Assert.True(new FileInfo(profile).Length > 1000, "the start wrote no record of its own");
+    }
+
     public void Dispose() => _dataDir.Delete(recursive: true);
 
     private (int Code, string Stdout, string Stderr) Run(params string[] args)
@@ -45,8 +65,12 @@ public sealed class ProgramTests : IDisposable
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tessarin.dll"));
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
-        // Never the player's own folder, whatever the arguments say.
+        // Never the player's own folders, whatever the arguments say.
         start.Environment["TESSARIN_DATA_DIR"] = _dataDir.FullName;
+        start.Environment["XDG_CACHE_HOME"] = _dataDir.FullName;
+        // The window opens while the start is checked: without a display, a bad start still names its own fault.
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEnd();

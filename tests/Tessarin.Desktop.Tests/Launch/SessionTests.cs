@@ -21,7 +21,7 @@ public sealed class SessionTests : IDisposable
         Assert.True(Directory.Exists(dataDir));
         Assert.Equal(dataDir, session.Context.DataDir);
         Assert.Equal(Path.Combine(_root.FullName, "content"), ((DirectoryContentSource)session.Context.Content).Root);
-        Assert.Equal((600, 700), session.Window);
+        Assert.Equal((600, 700), Session.WindowOf(options));
         var seeded = new Random(9);
         Assert.Equal(Enumerable.Range(0, 5).Select(_ => seeded.Next()), Enumerable.Range(0, 5).Select(_ => session.Context.Random.Next()));
         var settings = session.Context.Get<Settings>(() => throw new InvalidOperationException("settings were not set"));
@@ -40,11 +40,8 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
-    public void The_window_opens_at_540_by_960_unless_told_otherwise()
-    {
-        var session = Session.Prepare(CommandLine.Parse(["--data-dir", Path.Combine(_root.FullName, "d")]), _ => null, ShippedLayout());
-        Assert.Equal((540, 960), session.Window);
-    }
+    public void The_window_opens_at_540_by_960_unless_told_otherwise() =>
+        Assert.Equal((540, 960), Session.WindowOf(CommandLine.Parse(["--data-dir", Path.Combine(_root.FullName, "d")])));
 
     [Fact]
     public void Missing_content_is_named()

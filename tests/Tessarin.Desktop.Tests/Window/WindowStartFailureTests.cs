@@ -25,6 +25,17 @@ public sealed class WindowStartFailureTests : IDisposable
         Assert.Equal([line], errors);
     }
 
+    // The window opens while the start is checked; the player's own mistake is the one to mend first.
+    [SkippableFact]
+    public void Without_a_display_a_start_wrong_in_itself_names_its_own_fault()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the display is an X display on Linux only");
+        var (code, errors) = Finish(StartGame(null, "--set", "volume=1"));
+        Assert.Equal(1, code);
+        var line = Assert.Single(errors);
+        Assert.StartsWith("Tessarin: --set: unknown setting \"volume\"", line);
+    }
+
     [SkippableFact]
     public void A_display_without_OpenGL_is_named()
     {
@@ -67,13 +78,14 @@ public sealed class WindowStartFailureTests : IDisposable
 
     private (int Code, List<string> Errors) RunGame(string? display) => Finish(StartGame(display));
 
-    private Process StartGame(string? display)
+    private Process StartGame(string? display, params string[] more)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tessarin.dll"));
-        foreach (var arg in new[] { "--screenshot", Path.Combine(_dataDir.FullName, "shot.png"), "--frames", "600" })
+        foreach (var arg in new[] { "--screenshot", Path.Combine(_dataDir.FullName, "shot.png"), "--frames", "600" }.Concat(more))
             start.ArgumentList.Add(arg);
         start.Environment["TESSARIN_DATA_DIR"] = _dataDir.FullName;
+        start.Environment["XDG_CACHE_HOME"] = _dataDir.FullName;
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (display is null)
             start.Environment.Remove("DISPLAY");

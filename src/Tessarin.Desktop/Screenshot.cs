@@ -14,7 +14,7 @@ internal static class Screenshot
                 throw new LaunchException($"--screenshot: the window was closed after {i} of {frames} frames");
             host.Frame();
         }
-        var image = host.Platform.Graphics.CaptureFrame()
+        using var image = host.Platform.Graphics.CaptureFrame()
             ?? throw new LaunchException("--screenshot: this window keeps no pixels to save");
         try
         {

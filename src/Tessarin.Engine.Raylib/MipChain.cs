@@ -7,8 +7,8 @@ namespace Tessarin.Engine.RaylibBackend;
 /// </summary>
 internal static class MipChain
 {
-    /// <summary>Every level from the first (a copy of <paramref name="texels"/>) down to 1 x 1, one after the other.</summary>
-    public static byte[] Build(ReadOnlySpan<byte> texels, int width, int height, out int levels)
+    /// <summary>The bytes of every level of a picture's chain, from the first down to 1 x 1, and how many levels.</summary>
+    public static int Length(int width, int height, out int levels)
     {
         levels = 1;
         var total = width * height * 4;
@@ -17,17 +17,23 @@ internal static class MipChain
             (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
             total += w * h * 4;
         }
-        var chain = new byte[total];
-        texels[..(width * height * 4)].CopyTo(chain);
+        return total;
+    }
+
+    /// <summary>
+    /// Fills in the levels after the first, one after the other: <paramref name="chain"/> holds <see cref="Length"/>
+    /// bytes, the picture's own texels first. The caller owns the memory, so a chain can live outside the managed heap.
+    /// </summary>
+    public static void Build(Span<byte> chain, int width, int height)
+    {
         var (at, sw, sh) = (0, width, height);
-        for (var level = 1; level < levels; level++)
+        while (sw > 1 || sh > 1)
         {
             var (dw, dh) = (Math.Max(1, sw / 2), Math.Max(1, sh / 2));
             var next = at + sw * sh * 4;
-            Halve(chain.AsSpan(at, sw * sh * 4), sw, sh, chain.AsSpan(next, dw * dh * 4), dw, dh);
+            Halve(chain.Slice(at, sw * sh * 4), sw, sh, chain.Slice(next, dw * dh * 4), dw, dh);
             (at, sw, sh) = (next, dw, dh);
         }
-        return chain;
     }
 
     private static void Halve(ReadOnlySpan<byte> source, int sw, int sh, Span<byte> target, int dw, int dh)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tessarin.Engine.Graphics;
 using Tessarin.Engine.Platform;
@@ -41,7 +42,7 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     private (int Width, int Height) _backBuffer;
     // The last frame as drawn into the back buffer until a swap at this size has kept the buffer (a driver may make
     // it anew at the first swap or two after a resize), then only a row of it, to check the next swap by.
-    private byte[]? _lastPixels;
+    private NativePixels? _lastPixels;
     private bool _swapKeepsBackBuffer;
     private int _lostBackBuffers;
     private RectInt? _region;
@@ -184,19 +185,24 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         var texels = (byte*)Rlgl.ReadTexturePixels(texture.Native.Id, width, height, PixelFormat.UncompressedR8G8B8A8);
         if (texels is null)
             return false;
-        byte[] chain;
-        int levels;
+        // On the C heap, so the chain goes back to the system the moment it is uploaded.
+        var length = MipChain.Length(width, height, out var levels);
+        var chain = (byte*)NativeMemory.Alloc((nuint)length);
+        Texture2D native;
         try
         {
-            chain = MipChain.Build(new ReadOnlySpan<byte>(texels, width * height * 4), width, height, out levels);
+            new ReadOnlySpan<byte>(texels, width * height * 4).CopyTo(new Span<byte>(chain, length));
+            Raylib.MemFree(texels);
+            texels = null;
+            MipChain.Build(new Span<byte>(chain, length), width, height);
+            native = Raylib.LoadTextureFromImage(new Image { Data = chain, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
         finally
         {
-            Raylib.MemFree(texels);
+            if (texels is not null)
+                Raylib.MemFree(texels);
+            NativeMemory.Free(chain);
         }
-        Texture2D native;
-        fixed (byte* data = chain)
-            native = Raylib.LoadTextureFromImage(new Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 });
         if (native.Id == 0)
             return false;
         Raylib.SetTextureWrap(native, TextureWrap.Clamp);
@@ -260,7 +266,7 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         _hasFrame = true;
         if (!_offscreen)
         {
-            _lastPixels = ReadCheckedPixels();
+            KeepLastPixels(ReadCheckedPixels());
             return;
         }
         Rlgl.DisableFramebuffer();
@@ -284,7 +290,13 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         if (!_offscreen)
         {
             // A swap not yet known to keep the back buffer may have lost it; the copy taken before it holds the frame.
-            FlipRows(_swapKeepsBackBuffer ? SoftwareBackBuffer.Read(0, w, h) : _lastPixels!, bitmap);
+            if (!_swapKeepsBackBuffer)
+            {
+                FlipRows(_lastPixels!.Span, bitmap);
+                return bitmap;
+            }
+            using var rows = SoftwareBackBuffer.Read(0, w, h);
+            FlipRows(rows.Span, bitmap);
             return bitmap;
         }
         unsafe
@@ -303,7 +315,7 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     {
         var (h, stride) = (into.Height, into.Width * 4);
         for (var row = 0; row < h; row++)
-            rows.Slice((h - 1 - row) * stride, stride).CopyTo(into.Pixels.AsSpan(row * stride, stride));
+            rows.Slice((h - 1 - row) * stride, stride).CopyTo(into.Pixels.Slice(row * stride, stride));
     }
 
     /// <summary>Frees a texture; after the window has closed there is nothing left to free.</summary>
@@ -325,6 +337,7 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         if (_target.Id != 0)
             Raylib.UnloadRenderTexture(_target);
         Raylib.UnloadShader(_shader);
+        KeepLastPixels(null);
         _disposed = true;
     }
 
@@ -408,7 +421,7 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
             return true;
         _backBuffer = (width, height);
         _hasFrame = false;
-        _lastPixels = null;
+        KeepLastPixels(null);
         _swapKeepsBackBuffer = false;
         _lostBackBuffers = 0;
         return false;
@@ -419,13 +432,16 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     // offscreen from now on.
     private bool SwapKeptBackBuffer()
     {
-        if (_lastPixels is not null && ReadCheckedPixels().AsSpan().SequenceEqual(_lastPixels))
+        using (var now = ReadCheckedPixels())
         {
-            _swapKeepsBackBuffer = true;
-            _lostBackBuffers = 0;
-            return true;
+            if (_lastPixels is not null && now.Span.SequenceEqual(_lastPixels.Span))
+            {
+                _swapKeepsBackBuffer = true;
+                _lostBackBuffers = 0;
+                return true;
+            }
         }
-        _lastPixels = null;
+        KeepLastPixels(null);
         _swapKeepsBackBuffer = false;
         _hasFrame = false;
         _offscreen = ++_lostBackBuffers >= _lostBackBuffersAllowed;
@@ -433,10 +449,17 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     }
 
     // A row halfway up: a buffer made anew is blank there, or shows another picture.
-    private byte[] ReadCheckedPixels()
+    private NativePixels ReadCheckedPixels()
     {
         var (width, height) = _backBuffer;
         return _swapKeepsBackBuffer ? SoftwareBackBuffer.Read(height / 2, width, 1) : SoftwareBackBuffer.Read(0, width, height);
+    }
+
+    // The copies of the frame go back to the system as soon as the next one replaces them.
+    private void KeepLastPixels(NativePixels? pixels)
+    {
+        _lastPixels?.Dispose();
+        _lastPixels = pixels;
     }
 
     // False when the target had to be made anew.

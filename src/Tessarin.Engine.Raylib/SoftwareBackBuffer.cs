@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Tessarin.Engine.Graphics;
 
 namespace Tessarin.Engine.RaylibBackend;
 
@@ -41,11 +42,11 @@ internal static unsafe partial class SoftwareBackBuffer
     public static nint CurrentDisplay() => GetCurrentDisplay();
 
     /// <summary>Rows of the back buffer's pixels (RGBA, bottom row first), from <paramref name="row"/> counted from the bottom.</summary>
-    public static byte[] Read(int row, int width, int rows)
+    public static NativePixels Read(int row, int width, int rows)
     {
-        var pixels = new byte[width * rows * 4];
-        fixed (byte* data = pixels)
-            ReadPixels(0, row, width, rows, _rgba, _unsignedByte, data);
+        // Outside the managed heap: a whole frame is megabytes, read a few times and then let go.
+        var pixels = new NativePixels(width * rows * 4);
+        ReadPixels(0, row, width, rows, _rgba, _unsignedByte, (byte*)pixels.Address);
         return pixels;
     }
 

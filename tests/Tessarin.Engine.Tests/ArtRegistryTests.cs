@@ -21,6 +21,35 @@ public sealed class ArtRegistryTests
     }
 
     [Fact]
+    public async Task Pixels_go_back_without_a_collection_once_uploaded_or_no_longer_wanted()
+    {
+        var host = new HeadlessHost();
+        var drawn = new List<Bitmap>();
+        foreach (var name in new[] { "shown", "ahead", "late" })
+            host.Art.Register(name, () => Keep(drawn, new Bitmap(8, 8)));
+        var late = new TaskCompletionSource<Bitmap>();
+        host.Art.Adopt("late", late.Task);
+
+        var sprite = host.Art.Get("shown");
+        await host.Art.Prefetch("ahead");
+        host.Art.LetGo(["ahead", "late"]);
+        // A drawing let go while still under way gives its pixels back when it is done.
+        var lateBitmap = Keep(drawn, new Bitmap(8, 8));
+        late.SetResult(lateBitmap);
+        host.Graphics.LoseTextures();
+        _ = sprite.Texture;
+
+        Assert.Equal(4, drawn.Count);
+        Assert.All(drawn, bitmap => Assert.Throws<ObjectDisposedException>(() => bitmap.Pixels.Clear()));
+    }
+
+    private static Bitmap Keep(List<Bitmap> drawn, Bitmap bitmap)
+    {
+        drawn.Add(bitmap);
+        return bitmap;
+    }
+
+    [Fact]
     public void A_drawing_begun_before_the_registry_is_taken_over_not_drawn_again()
     {
         var host = new HeadlessHost();

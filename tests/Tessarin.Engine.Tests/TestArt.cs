@@ -36,13 +36,13 @@ internal static class TestArt
     {
         var bitmap = new Bitmap(pixels, pixels);
         for (var y = rim; y < pixels - rim; y++)
-            bitmap.Pixels.AsSpan((y * pixels + rim) * 4, (pixels - 2 * rim) * 4).Fill(255);
+            bitmap.Pixels.Slice((y * pixels + rim) * 4, (pixels - 2 * rim) * 4).Fill(255);
         return bitmap;
     }
 
     private static Bitmap Fill(Bitmap bitmap, byte value)
     {
-        bitmap.Pixels.AsSpan().Fill(value);
+        bitmap.Pixels.Fill(value);
         return bitmap;
     }
 

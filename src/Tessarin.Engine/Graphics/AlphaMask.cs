@@ -3,9 +3,15 @@ using Tessarin.Engine.Platform;
 
 namespace Tessarin.Engine.Graphics;
 
-/// <summary>An 8-bit coverage or alpha plane, rows top to bottom; 0 = outside, 255 = fully inside.</summary>
-public sealed class AlphaMask
+/// <summary>
+/// An 8-bit coverage or alpha plane, rows top to bottom; 0 = outside, 255 = fully inside. Like a bitmap's pixels its
+/// bytes live on the C heap: <see cref="Dispose"/> gives them back at once, and a mask never disposed frees them when
+/// collected. A painter disposes the masks it made when it is disposed.
+/// </summary>
+public sealed class AlphaMask : IDisposable
 {
+    private readonly NativePixels _data;
+
     /// <summary>An empty (all zero) mask; a zero size is allowed, for glyphs without ink.</summary>
     public AlphaMask(int width, int height)
     {
@@ -13,15 +19,14 @@ public sealed class AlphaMask
         ArgumentOutOfRangeException.ThrowIfNegative(height);
         Width = width;
         Height = height;
-        // Pinned, so Skia draws into it in place.
-        Data = GC.AllocateArray<byte>(checked(width * height), pinned: true);
+        _data = new NativePixels(checked(width * height));
     }
 
     public int Width { get; }
     public int Height { get; }
 
     /// <summary>One byte per pixel, row-major from the top-left corner.</summary>
-    public byte[] Data { get; }
+    public Span<byte> Data => _data.Span;
 
     /// <summary>The value at (x, y), or 0 outside the mask.</summary>
     public byte this[int x, int y] =>
@@ -32,8 +37,8 @@ public sealed class AlphaMask
     {
         if (other.Width != Width || other.Height != Height)
             throw new ArgumentException("masks differ in size", nameof(other));
-        var data = Data.AsSpan();
-        var more = other.Data.AsSpan();
+        var data = Data;
+        var more = other.Data;
         for (int i = 0; i < data.Length; i++)
             data[i] = Math.Max(data[i], more[i]);
     }
@@ -44,7 +49,7 @@ public sealed class AlphaMask
         int top = -1, bottom = -1, left = Width, right = -1;
         for (int y = 0; y < Height; y++)
         {
-            var row = Data.AsSpan(y * Width, Width);
+            var row = Data.Slice(y * Width, Width);
             int first = row.IndexOfAnyExcept((byte)0);
             if (first < 0)
                 continue;
@@ -61,9 +66,20 @@ public sealed class AlphaMask
 
     /// <summary>A Skia surface drawing straight into <see cref="Data"/>; it keeps the mask's data alive.</summary>
     internal SKSurface CreateSurface() =>
-        Pinned.Surface(Info, Data, Width)
+        SkiaPixels.Surface(Info, _data, Width)
         ?? throw new InvalidOperationException($"Skia cannot draw into a {Width}x{Height} mask");
 
     /// <summary>A Skia image reading <see cref="Data"/> in place; it keeps the mask's data alive.</summary>
-    internal SKImage AsImage() => Pinned.Image(Info, Data, Width);
+    internal SKImage AsImage() => SkiaPixels.Image(Info, _data, Width);
+
+    /// <summary>A copy that outlives this mask (and the painter that made it).</summary>
+    public AlphaMask Copy()
+    {
+        var copy = new AlphaMask(Width, Height);
+        Data.CopyTo(copy.Data);
+        return copy;
+    }
+
+    /// <summary>Gives the bytes back; reading them afterwards throws.</summary>
+    public void Dispose() => _data.Dispose();
 }

@@ -11,7 +11,7 @@ public static class MaskBlur
         var result = new AlphaMask(source.Width, source.Height);
         if (sigma <= 0.01f)
         {
-            source.Data.CopyTo(result.Data, 0);
+            source.Data.CopyTo(result.Data);
             return result;
         }
         if (source.FindBounds() is not { } bounds)

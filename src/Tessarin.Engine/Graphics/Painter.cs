@@ -8,12 +8,14 @@ namespace Tessarin.Engine.Graphics;
 /// Anti-aliased 2D drawing onto a premultiplied bitmap, by Skia: filled and stroked paths with solid colours or
 /// gradients, soft shadows, glows, inner shadows and text, all composited source-over. Shapes are given in
 /// drawing coordinates that <see cref="Transform"/> maps to pixels (y down), so a picture drawn in canvas units
-/// can be rendered at any pixel density.
+/// can be rendered at any pixel density. The masks a painter hands out are its own: disposing the painter gives
+/// their bytes back (a mask kept beyond the drawing is copied first).
 /// </summary>
-public sealed class Painter
+public sealed class Painter : IDisposable
 {
     private readonly TextLayout _layout = new();
     private readonly SKSurface _surface;
+    private readonly List<AlphaMask> _masks = [];
     private Matrix3x2 _transform = Matrix3x2.Identity;
 
     /// <summary>A painter drawing onto a bitmap, with the identity transform and no clip.</summary>
@@ -97,19 +99,20 @@ public sealed class Painter
     public void DropShadow(AlphaMask shape, Vector2 offset, float blur, Color color)
     {
         var (dx, dy) = PixelShift(offset);
-        DrawMask(MaskBlur.Blur(shape, blur * Scale), color, dx, dy);
+        using var soft = MaskBlur.Blur(shape, blur * Scale);
+        DrawMask(soft, color, dx, dy);
     }
 
     /// <summary>A glow around a shape: its blurred mask, boosted by strength (values above 1 widen the bright core).</summary>
     public void Glow(AlphaMask shape, float radius, Color color, float strength = 1f)
     {
-        var soft = MaskBlur.Blur(shape, radius * Scale);
+        using var soft = MaskBlur.Blur(shape, radius * Scale);
         // Only the blur's reach holds anything to boost.
         if (strength != 1f && soft.FindBounds() is { } reach)
         {
             for (var y = reach.Y; y < reach.Bottom; y++)
             {
-                var row = soft.Data.AsSpan(y * soft.Width + reach.X, reach.Width);
+                var row = soft.Data.Slice(y * soft.Width + reach.X, reach.Width);
                 for (var i = 0; i < row.Length; i++)
                     row[i] = (byte)Math.Min(255f, row[i] * strength);
             }
@@ -125,15 +128,15 @@ public sealed class Painter
     {
         if (shape.FindBounds() is not { } bounds)
             return;
-        var soft = MaskBlur.Blur(shape, blur * Scale);
+        using var soft = MaskBlur.Blur(shape, blur * Scale);
         var (dx, dy) = PixelShift(offset);
-        var rim = NewMask();
+        using var rim = new AlphaMask(Target.Width, Target.Height);
         // The shape cut by the blurred copy (Skia's destination-out, rounded as Skia rounds it); the rim lies within
         // the shape, so outside its bounds the new mask stays empty.
         for (var y = bounds.Y; y < bounds.Bottom; y++)
         {
-            var from = shape.Data.AsSpan(y * shape.Width + bounds.X, bounds.Width);
-            var into = rim.Data.AsSpan(y * rim.Width + bounds.X, bounds.Width);
+            var from = shape.Data.Slice(y * shape.Width + bounds.X, bounds.Width);
+            var into = rim.Data.Slice(y * rim.Width + bounds.X, bounds.Width);
             var sy = y - dy;
             for (var i = 0; i < from.Length; i++)
             {
@@ -257,5 +260,19 @@ public sealed class Painter
         return ((int)MathF.Round(shift.X), (int)MathF.Round(shift.Y));
     }
 
-    private AlphaMask NewMask() => new(Target.Width, Target.Height);
+    private AlphaMask NewMask()
+    {
+        var mask = new AlphaMask(Target.Width, Target.Height);
+        _masks.Add(mask);
+        return mask;
+    }
+
+    /// <summary>Gives back the bytes of every mask this painter made and lets go of the target.</summary>
+    public void Dispose()
+    {
+        foreach (var mask in _masks)
+            mask.Dispose();
+        _masks.Clear();
+        _surface.Dispose();
+    }
 }

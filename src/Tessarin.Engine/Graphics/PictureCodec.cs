@@ -32,7 +32,7 @@ public static class PictureCodec
         if (width > maxWidth || height > maxHeight)
             throw new InvalidDataException($"the picture is {width}x{height}, larger than {maxWidth}x{maxHeight}");
         var bitmap = new Bitmap(width, height);
-        var result = codec.GetPixels(bitmap.Info, Pinned.Address(bitmap.Pixels));
+        var result = codec.GetPixels(bitmap.Info, bitmap.Address);
         if (result != SKCodecResult.Success)
             throw new InvalidDataException($"the picture does not decode ({Describe(result)})");
         return bitmap;

@@ -7,7 +7,8 @@ namespace Tessarin.Engine.Rendering;
 /// Every picture the game shows, by name. A picture is registered with the code that draws it; the first
 /// <see cref="Get"/> draws it, uploads it to the graphics device and keeps the sprite for later calls.
 /// <see cref="Prefetch"/> draws a picture on a worker thread ahead of its first use (drawing code is pure, so it
-/// may run anywhere; the upload stays on the main thread).
+/// may run anywhere; the upload stays on the main thread). A drawing function returns a new bitmap each call: the
+/// registry owns it and disposes it once uploaded.
 /// </summary>
 public sealed class ArtRegistry(IGraphicsDevice device)
 {
@@ -28,7 +29,7 @@ public sealed class ArtRegistry(IGraphicsDevice device)
     public bool Contains(string name) => _entries.ContainsKey(name);
 
     /// <summary>
-    /// The sprite of a registered picture, drawn and uploaded on first use. The picture's pixels are let go once
+    /// The sprite of a registered picture, drawn and uploaded on first use. The picture's pixels are given back once
     /// they are on the device; should the device lose the texture, the picture is drawn again when next shown.
     /// </summary>
     public Sprite Get(string name)
@@ -37,7 +38,7 @@ public sealed class ArtRegistry(IGraphicsDevice device)
         if (entry.Sprite is { } sprite)
             return sprite;
         // A prefetch still drawing is waited for rather than drawn twice.
-        var bitmap = entry.Drawing?.GetAwaiter().GetResult() ?? entry.Draw();
+        using var bitmap = entry.Drawing?.GetAwaiter().GetResult() ?? entry.Draw();
         entry.Drawing = null;
         var options = Scaled(entry.Options, bitmap.Scale);
         return entry.Sprite = new Sprite(device.CreateTexture(bitmap, options.Filter), Whole(bitmap), options, name)
@@ -55,7 +56,7 @@ public sealed class ArtRegistry(IGraphicsDevice device)
     {
         var shown = _entries.Values.Where(entry => entry.Sprite is not null).ToList();
         foreach (var entry in _entries.Values)
-            entry.Drawing = null;
+            Discard(entry);
         var drawings = shown.Select(entry => Task.Run(entry.Draw)).ToList();
         for (var i = 0; i < shown.Count; i++)
         {
@@ -66,8 +67,9 @@ public sealed class ArtRegistry(IGraphicsDevice device)
         }
     }
 
-    private void Upload(Sprite sprite, Bitmap bitmap, SpriteOptions options)
+    private void Upload(Sprite sprite, Bitmap drawn, SpriteOptions options)
     {
+        using var bitmap = drawn;
         var scaled = Scaled(options, bitmap.Scale);
         sprite.TakeOver(device.CreateTexture(bitmap, scaled.Filter), Whole(bitmap), scaled.PixelsPerUnit, scaled.Border);
     }
@@ -100,8 +102,16 @@ public sealed class ArtRegistry(IGraphicsDevice device)
         foreach (var name in names)
         {
             if (_entries.TryGetValue(name, out var entry) && entry.Sprite is null)
-                entry.Drawing = null;
+                Discard(entry);
         }
+    }
+
+    // Forgets a drawing begun ahead of use; its pixels go back as soon as it is done.
+    private static void Discard(Entry entry)
+    {
+        entry.Drawing?.ContinueWith(static drawing => drawing.Result.Dispose(), CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        entry.Drawing = null;
     }
 
     /// <summary>

@@ -169,7 +169,7 @@ internal sealed class Renderer(GameHost host)
     private static Bitmap WhitePixel()
     {
         var bitmap = new Bitmap(1, 1);
-        bitmap.Pixels.AsSpan().Fill(255);
+        bitmap.Pixels.Fill(255);
         return bitmap;
     }
 }

@@ -60,9 +60,16 @@ internal sealed class GlyphPage(int width, int height)
     {
         if (_pending.Count == 0)
             return;
-        Texture ??= device.CreateTexture(new Bitmap(Width, Height), TextureFilter.Linear);
+        if (Texture is null)
+        {
+            using var blank = new Bitmap(Width, Height);
+            Texture = device.CreateTexture(blank, TextureFilter.Linear);
+        }
         foreach (var (area, pixels) in _pending)
+        {
             device.UpdateTexture(Texture, area, pixels);
+            pixels.Dispose();
+        }
         _pending.Clear();
     }
 
@@ -88,9 +95,13 @@ internal sealed class GlyphAtlas(Font font, int pixelSize, GlyphCache cache)
         if (_glyphs.TryGetValue(codepoint, out var glyph))
             return glyph;
         var bitmap = font.Rasterize(codepoint, PixelSize);
-        glyph = bitmap.Width == 0 || bitmap.Height == 0
-            ? new AtlasGlyph(null, default, 0, 0, 0, 0)
-            : Place(bitmap);
+        // The page takes a copy of the coverage as texels.
+        using (bitmap.Coverage)
+        {
+            glyph = bitmap.Width == 0 || bitmap.Height == 0
+                ? new AtlasGlyph(null, default, 0, 0, 0, 0)
+                : Place(bitmap);
+        }
         _glyphs[codepoint] = glyph;
         return glyph;
     }

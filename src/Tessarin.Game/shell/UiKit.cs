@@ -184,7 +184,13 @@ public sealed class CoverImage : Image
         RaycastTarget = false;
     }
 
-    protected override void Update(float dt)
+    // Sized before the scene's first frame too: drawn once at the default size, the backdrop showed as a small
+    // square for a frame and needed mipmaps for it (a chain of a whole screen's picture, made on the processor).
+    protected override void OnStart() => Cover();
+
+    protected override void Update(float dt) => Cover();
+
+    private void Cover()
     {
         if (Parent is not UINode parent || Sprite is not { } sprite)
             return;

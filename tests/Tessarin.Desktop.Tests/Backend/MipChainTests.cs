@@ -11,7 +11,7 @@ public sealed class MipChainTests
     [InlineData(750, 1334, 11)]
     public void The_chain_runs_down_to_one_texel_halving_each_side(int width, int height, int levels)
     {
-        var chain = MipChain.Build(new byte[width * height * 4], width, height, out var count);
+        var chain = Chain(new byte[width * height * 4], width, height, out var count);
 
         Assert.Equal(levels, count);
         var expected = 0;
@@ -30,7 +30,7 @@ public sealed class MipChainTests
             30, 0, 0, 0,   41, 0, 0, 0,   100, 0, 0, 255,
         ];
 
-        var chain = MipChain.Build(texels, 3, 2, out var levels);
+        var chain = Chain(texels, 3, 2, out var levels);
 
         Assert.Equal(2, levels);
         Assert.Equal(texels, chain[..24]);
@@ -38,7 +38,15 @@ public sealed class MipChainTests
         Assert.Equal(new byte[] { 25, 0, 0, 0 }, chain[24..]);
 
         // A side of one texel is counted twice: 1 x 2 becomes the mean of its two texels.
-        var column = MipChain.Build([0, 0, 0, 255, 255, 255, 255, 255], 1, 2, out _);
+        var column = Chain([0, 0, 0, 255, 255, 255, 255, 255], 1, 2, out _);
         Assert.Equal(new byte[] { 128, 128, 128, 255 }, column[8..]);
+    }
+
+    private static byte[] Chain(byte[] texels, int width, int height, out int levels)
+    {
+        var chain = new byte[MipChain.Length(width, height, out levels)];
+        texels.CopyTo(chain, 0);
+        MipChain.Build(chain, width, height);
+        return chain;
     }
 }

@@ -50,7 +50,7 @@ public sealed class RetainedFrameTests(WindowFixture window)
                 var whole = window.Platform.Graphics.CaptureFrame()!;
 
                 var differing = Enumerable.Range(0, whole.Width * whole.Height)
-                    .Count(p => !whole.Pixels.AsSpan(p * 4, 4).SequenceEqual(inRegions.Pixels.AsSpan(p * 4, 4)));
+                    .Count(p => !whole.Pixels.Slice(p * 4, 4).SequenceEqual(inRegions.Pixels.Slice(p * 4, 4)));
                 Assert.True(differing == 0, $"step {i}: {differing} pixels differ from the frame drawn whole");
             }
         });

@@ -22,7 +22,7 @@ public sealed class OpacityMapTests
     public void A_picture_opaque_everywhere_is_opaque_along_its_ragged_last_blocks()
     {
         var bitmap = new Bitmap(13, 21);
-        bitmap.Pixels.AsSpan().Fill(255);
+        bitmap.Pixels.Fill(255);
 
         var map = OpacityMap.Of(bitmap);
 
@@ -36,7 +36,7 @@ public sealed class OpacityMapTests
         var blank = new Bitmap(32, 32);
         var map = OpacityMap.Of(blank);
         var opaque = new Bitmap(4, 4);
-        opaque.Pixels.AsSpan().Fill(255);
+        opaque.Pixels.Fill(255);
 
         // Half a block made opaque: the other half is still transparent.
         map.Update(new RectInt(0, 0, 4, 4), opaque);
@@ -44,7 +44,7 @@ public sealed class OpacityMapTests
 
         // A whole block made opaque, then part of it transparent again.
         var block = new Bitmap(8, 8);
-        block.Pixels.AsSpan().Fill(255);
+        block.Pixels.Fill(255);
         map.Update(new RectInt(8, 8, 8, 8), block);
         Assert.True(map.IsOpaque(new RectInt(8, 8, 8, 8)));
         map.Update(new RectInt(12, 12, 2, 2), new Bitmap(2, 2));

@@ -23,6 +23,25 @@ public class PainterTests
     }
 
     [Fact]
+    public void A_disposed_painter_gives_back_the_masks_it_made_but_not_their_copies_or_its_target()
+    {
+        var bitmap = new Bitmap(16, 16);
+        var painter = new Painter(bitmap);
+        var circle = new VectorPath().AddCircle(8, 8, 5);
+        var fill = painter.FillMask(circle);
+        var stroke = painter.StrokeMask(circle, 2f);
+        var kept = painter.FillMask(circle).Copy();
+        painter.Glow(fill, 2f, new Color(255, 255, 255));
+
+        painter.Dispose();
+
+        Assert.Throws<ObjectDisposedException>(() => fill.Data.Clear());
+        Assert.Throws<ObjectDisposedException>(() => stroke.Data.Clear());
+        Assert.Equal(255, kept[8, 8]);
+        Assert.True(bitmap.Pixels[(8 * 16 + 8) * 4 + 3] > 0, "the target keeps what was drawn");
+    }
+
+    [Fact]
     public void Translucent_paint_composites_source_over()
     {
         var bitmap = new Bitmap(8, 8);
@@ -99,7 +118,7 @@ public class PainterTests
 
         var soft = MaskBlur.Blur(mask, 4f);
 
-        Assert.Equal(mask.Data.Sum(a => (double)a), soft.Data.Sum(a => (double)a), 255.0 * 2);
+        Assert.Equal(mask.Data.ToArray().Sum(a => (double)a), soft.Data.ToArray().Sum(a => (double)a), 255.0 * 2);
         Assert.True(soft[30, 30] < 255 && soft[30, 30] > soft[22, 30]);
         Assert.True(soft[22, 30] > 0, "the blur reaches beyond the edge");
     }

@@ -10,7 +10,7 @@ public class PictureCodecTests
     {
         var bitmap = new Bitmap(3, 2);
         byte[] premultiplied = [255, 0, 0, 255, 64, 32, 0, 128, 0, 0, 0, 0, 10, 20, 30, 255, 0, 0, 0, 0, 100, 100, 100, 100];
-        premultiplied.CopyTo(bitmap.Pixels, 0);
+        premultiplied.CopyTo(bitmap.Pixels);
 
         var decoded = PictureCodec.Decode(Png(bitmap));
 

@@ -39,7 +39,7 @@ public class FontTests
         Assert.NotEqual(0, glyph);
         Assert.True(font.HasGlyph(codepoint));
         Assert.True(font.Advance(codepoint, 32f) > 0f);
-        Assert.Contains(font.Rasterize(codepoint, 32f).Coverage.Data, a => a > 200);
+        Assert.Contains(font.Rasterize(codepoint, 32f).Coverage.Data.ToArray(), a => a > 200);
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public class FontTests
         Assert.Equal((0, 0), font.Resolve(privateUse));
         var bitmap = font.Rasterize(privateUse, 40f);
         Assert.True(bitmap.Advance > 0f);
-        Assert.Contains(bitmap.Coverage.Data, a => a > 200);
+        Assert.Contains(bitmap.Coverage.Data.ToArray(), a => a > 200);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public class FontTests
         int solid = Enumerable.Range(0, mask.Width / 3).Max(x => mask[x, midY]);
         Assert.True(solid > 250);
         // Anti-aliased: the edges hold intermediate values.
-        Assert.Contains(mask.Data, a => a is > 20 and < 235);
+        Assert.Contains(mask.Data.ToArray(), a => a is > 20 and < 235);
     }
 
     [Fact]
@@ -174,5 +174,5 @@ public class FontTests
         return layout.Width;
     }
 
-    private static long Ink(GlyphBitmap bitmap) => bitmap.Coverage.Data.Sum(a => (long)a);
+    private static long Ink(GlyphBitmap bitmap) => bitmap.Coverage.Data.ToArray().Sum(a => (long)a);
 }

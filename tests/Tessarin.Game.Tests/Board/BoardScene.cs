@@ -92,7 +92,7 @@ internal sealed class BoardScene : IDisposable
         foreach (var picture in ArtCatalog.Pictures(tile).Concat(BoardArt.Pictures(tile)))
         {
             var lazy = _pictures.GetOrAdd(picture.Name, _ => new Lazy<Bitmap>(picture.Draw));
-            host.Art.Register(picture.Name, () => lazy.Value, new SpriteOptions { PixelsPerUnit = picture.PixelsPerUnit });
+            host.Art.Register(picture.Name, () => lazy.Value.Copy(), new SpriteOptions { PixelsPerUnit = picture.PixelsPerUnit });
         }
     }
 

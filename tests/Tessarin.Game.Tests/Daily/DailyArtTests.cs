@@ -140,7 +140,7 @@ public sealed class DailyArtTests
         var done = pictures[TargetArt.PhotoName(2, 3, done: true)].Draw();
 
         Assert.Equal(_drawn.Value[TargetArt.PhotoName(2, 3, done: true)].Bitmap.Pixels, done.Pixels);
-        Assert.NotEqual(proofFirst.Pixels, done.Pixels);
+        Assert.NotEqual(proofFirst.Pixels.ToArray(), done.Pixels.ToArray());
     }
 
     [Fact]

@@ -189,11 +189,11 @@ public class ArtCatalogTests
     [Fact]
     public void Pressed_and_disabled_states_look_different_from_the_normal_one()
     {
-        var normal = _drawn.Value["Ui/button_primary"].Bitmap.Pixels;
+        var normal = _drawn.Value["Ui/button_primary"].Bitmap.Pixels.ToArray();
 
-        Assert.NotEqual(normal, _drawn.Value["Ui/button_primary_pressed"].Bitmap.Pixels);
-        Assert.NotEqual(normal, _drawn.Value["Ui/button_primary_disabled"].Bitmap.Pixels);
-        Assert.NotEqual(_drawn.Value["Ui/pager_dot_on"].Bitmap.Pixels, _drawn.Value["Ui/pager_dot_off"].Bitmap.Pixels);
+        Assert.NotEqual(normal, _drawn.Value["Ui/button_primary_pressed"].Bitmap.Pixels.ToArray());
+        Assert.NotEqual(normal, _drawn.Value["Ui/button_primary_disabled"].Bitmap.Pixels.ToArray());
+        Assert.NotEqual(_drawn.Value["Ui/pager_dot_on"].Bitmap.Pixels.ToArray(), _drawn.Value["Ui/pager_dot_off"].Bitmap.Pixels.ToArray());
     }
 
     [Theory]

@@ -2,11 +2,33 @@ using System.Numerics;
 using Tessarin.Engine.Core;
 using Tessarin.Engine.Hosting;
 using Tessarin.Game.Shell;
+using Tessarin.Game.Tests.Support;
 
 namespace Tessarin.Game.Tests.Shell;
 
 public sealed class ScreenAdaptationTests
 {
+    // The first frame of a scene draws its backdrop over the whole window, not at a widget's default size first.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_cover_image_covers_the_window_from_the_scenes_first_frame(int w, int h)
+    {
+        var host = new HeadlessHost(new HeadlessOptions { Width = w, Height = h });
+        host.Art.Register("Test/backdrop", () => new Engine.Graphics.Bitmap(75, 133));
+        host.Scenes.Register("Covered", scene => scene.RootCanvas.AddChild(new CoverImage(host.Art.Get("Test/backdrop"))));
+        host.Graphics.RecordVertices = true;
+
+        host.Scenes.Load("Covered");
+        host.StepFrames(1);
+
+        var texture = host.Art.Get("Test/backdrop").Texture;
+        var quads = new FrameCapture(host.Graphics).Quads.Where(q => q.Texture == texture).ToList();
+        Assert.NotEmpty(quads);
+        Assert.True(quads.Min(q => q.Min.X) <= 0f && quads.Min(q => q.Min.Y) <= 0f, "the backdrop leaves the top left uncovered");
+        Assert.True(quads.Max(q => q.Max.X) >= w && quads.Max(q => q.Max.Y) >= h, "the backdrop leaves the bottom right uncovered");
+    }
+
     [Theory]
     [InlineData(750, 1334, 6.67f, 1f, 0f)] // the reference: nothing changes
     [InlineData(750, 1600, 8f, 1.19940f, 0f)] // taller: the camera shows more height, 7.5 units still fit across

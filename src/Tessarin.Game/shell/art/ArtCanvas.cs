@@ -50,7 +50,7 @@ internal static class ArtCanvas
     {
         var density = pixelsPerCanvasUnit * scale;
         var bitmap = new Bitmap((int)MathF.Ceiling(width * density), (int)MathF.Ceiling(height * density)) { Scale = scale };
-        var painter = new Painter(bitmap) { Transform = Matrix3x2.CreateScale(density) };
+        using var painter = new Painter(bitmap) { Transform = Matrix3x2.CreateScale(density) };
         draw(painter);
         return bitmap;
     }

@@ -136,7 +136,7 @@ internal static class IconPictures
             float half = MathF.PI / _flashRays * 0.42f;
             rays.AddPolygon([new(c, c), new(c + r * MathF.Cos(a - half), c + r * MathF.Sin(a - half)), new(c + r * MathF.Cos(a + half), c + r * MathF.Sin(a + half))]);
         }
-        var soft = MaskBlur.Blur(p.FillMask(rays), 2.5f * p.Scale);
+        using var soft = MaskBlur.Blur(p.FillMask(rays), 2.5f * p.Scale);
         p.DrawMask(soft, new RadialGradient(new(c, c), r * 0.98f,
             new GradientStop(0f, Palette.Light.WithAlpha(0.95f)), new GradientStop(0.45f, Palette.GoldLight.WithAlpha(0.45f)), new GradientStop(1f, Palette.GoldLight.WithAlpha(0f))));
         p.Fill(new VectorPath().AddCircle(c, c, r * 0.5f), new RadialGradient(new(c, c), r * 0.5f,

@@ -65,7 +65,8 @@ internal static class AnimalPhotos
                 int at = position;
                 var fragment = new Lazy<Bitmap>(() => Fragment(scene, figures.Value, prints[at - 1].Value, at, scale.Value));
                 yield return Picture(TargetArt.PhotoName(animal, at, done: false), () => Proof(fragment.Value));
-                yield return Picture(TargetArt.PhotoName(animal, at, done: true), () => fragment.Value);
+                // The registry gives an uploaded picture's pixels back; the proof still needs the fragment's.
+                yield return Picture(TargetArt.PhotoName(animal, at, done: true), () => fragment.Value.Copy());
             }
         }
     }
@@ -109,7 +110,8 @@ internal static class AnimalPhotos
             var frame = new VectorPath().AddRoundedRect(0f, 0f, PhotoSize, PhotoSize, _corner)
                 .AddRoundedRect(_border, _border, PhotoSize - 2f * _border, PhotoSize - 2f * _border, _corner - _border, reverse: true);
             p.Fill(frame, Scenery.Down(0f, PhotoSize, Palette.Cream, Color.Hex("#f6e6c8")));
-            inside = p.FillMask(new VectorPath().AddRoundedRect(0f, 0f, PhotoSize, PhotoSize, _corner));
+            // Kept for every fragment drawn later, after this painter has given its masks back.
+            inside = p.FillMask(new VectorPath().AddRoundedRect(0f, 0f, PhotoSize, PhotoSize, _corner)).Copy();
         });
         return new Print(border, inside!);
     }

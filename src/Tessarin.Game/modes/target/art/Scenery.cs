@@ -51,7 +51,7 @@ internal static class Scenery
                 row[x + 2] = c.B;
                 row[x + 3] = 255;
             }
-            row.CopyTo(target.Pixels, y * row.Length);
+            row.CopyTo(target.Pixels[(y * row.Length)..]);
         }
     }
 

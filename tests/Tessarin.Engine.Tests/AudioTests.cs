@@ -11,7 +11,8 @@ public sealed class AudioTests
     public void WithoutADeviceSoundsAreSilentAndThatIsLoggedOnce()
     {
         var host = new HeadlessHost(new HeadlessOptions { AudioAvailable = false });
-        var clip = host.Audio.CreateClip(_beep);
+        // Nothing could play the samples, so they are not even made.
+        var clip = host.Audio.CreateClip(() => throw new InvalidOperationException("samples made for a silent clip"));
         host.Audio.Play(clip);
         host.Audio.Play(clip);
 
@@ -23,8 +24,8 @@ public sealed class AudioTests
     public void ClipsPlayOverlappingAtTheMasterVolume()
     {
         var host = new HeadlessHost();
-        var a = host.Audio.CreateClip(_beep);
-        var b = host.Audio.CreateClip(_beep);
+        var a = host.Audio.CreateClip(() => _beep);
+        var b = host.Audio.CreateClip(() => _beep);
         host.Audio.MasterVolume = 2f;
         host.Audio.Play(a);
         host.Audio.Play(b);

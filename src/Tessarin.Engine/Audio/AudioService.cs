@@ -20,11 +20,14 @@ public sealed class AudioService(IAudioDevice device, Log log)
         set => device.MasterVolume = Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>Uploads samples as a clip; without a device the clip is silent.</summary>
-    public ISoundClip CreateClip(AudioBuffer buffer)
+    /// <summary>
+    /// Uploads the samples <paramref name="make"/> gives as a clip; without a device the clip is silent and the samples
+    /// are never made.
+    /// </summary>
+    public ISoundClip CreateClip(Func<AudioBuffer> make)
     {
-        ArgumentNullException.ThrowIfNull(buffer);
-        return device.IsAvailable ? device.CreateClip(buffer) : SilentClip.Instance;
+        ArgumentNullException.ThrowIfNull(make);
+        return device.IsAvailable ? device.CreateClip(make()) : SilentClip.Instance;
     }
 
     /// <summary>Plays a clip once, over whatever is already playing.</summary>

@@ -33,14 +33,16 @@ public sealed class TavSoundMgr : PersistentSingleton<TavSoundMgr>, ISoundPlayer
     }
 
     // Registration (in the base's awake) comes first; a duplicate never gets here, so clips are made once.
-    // Synthesis takes a few hundred milliseconds, so it runs beside the first frames rather than before them.
+    // Synthesis takes a few hundred milliseconds, so it runs beside the first frames rather than before them; without
+    // a sound device nothing would hear the clips, so none is made.
     protected override void OnStart()
     {
         _started = true;
-        SoundCache.WarmUp();
+        if (Host!.Audio.IsAvailable)
+            SoundCache.WarmUp();
     }
 
-    private ISoundClip Clip(TavSound sound) => _clips[(int)sound] ??= Host!.Audio.CreateClip(SoundCache.Get(sound));
+    private ISoundClip Clip(TavSound sound) => _clips[(int)sound] ??= Host!.Audio.CreateClip(() => SoundCache.Get(sound));
 
     protected override void OnDestroy()
     {

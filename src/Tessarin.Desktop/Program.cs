@@ -24,7 +24,7 @@ try
             ? DailyAutoPlayer.Run(played.Context, played.Days!, mode, levels, Console.Out)
             : AutoPlayer.Run(played.Context, levels, Console.Out);
     }
-    StartupProfile.Start(Environment.GetEnvironmentVariable);
+    StartupProfile.Start(Environment.GetEnvironmentVariable, options.Scene);
     // Pictures are drawn as finely as the window shows them, from the first ones drawn ahead of it on.
     var (width, height) = Session.WindowOf(options);
     ArtDensity.ChooseFor(width, height);

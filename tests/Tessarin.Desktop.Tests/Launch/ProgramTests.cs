@@ -45,16 +45,23 @@ public sealed class ProgramTests : IDisposable
     [InlineData(5000)]
     public void A_damaged_record_of_the_last_start_changes_nothing(int length)
     {
-        var profile = Path.Combine(_dataDir.FullName, "Tessarin", StartupProfile.FileName);
+        var profile = Path.Combine(_dataDir.FullName, "Tessarin", StartupProfile.FileNameOf("Tav"));
         Directory.CreateDirectory(Path.GetDirectoryName(profile)!);
         File.WriteAllBytes(profile, [.. Enumerable.Range(0, length).Select(i => (byte)(i * 37 + 11))]);
 
-        var (code, stdout, stderr) = Run("--scene", "Menu");
+        var (code, stdout, stderr) = Run("--scene", "Tav", "--level", "401");
 
         Assert.True(code == 2, $"exit code {code}: {stderr}");
         Assert.Equal("", stdout);
-        Assert.StartsWith("Tessarin: --scene: unknown scene \"Menu\"", stderr);
+        Assert.StartsWith("Tessarin: --level: level 401 does not exist", stderr);
         Assert.True(new FileInfo(profile).Length > 1000, "the start wrote no record of its own");
+    }
+
+    [Fact]
+    public void A_start_into_an_unknown_scene_keeps_no_record()
+    {
+        Run("--scene", "../../Menu");
+        Assert.False(Directory.Exists(Path.Combine(_dataDir.FullName, "Tessarin")), "a record was kept");
     }
 
     public void Dispose() => _dataDir.Delete(recursive: true);

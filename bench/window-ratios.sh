@@ -10,9 +10,10 @@ runs=${1:-5}
 : "${DISPLAY:?set DISPLAY to an X display (e.g. Xvfb :53 -noreset)}"
 
 dotnet build -c Release -v q -nologo bench/Tessarin.MinimalWindow >/dev/null
-dotnet build -c Release -v q -nologo src/Tessarin.Desktop >/dev/null
+# The game as players get it: compiled ahead of time.
+dotnet publish -c Release -v q -nologo src/Tessarin.Desktop >/dev/null
 minimal=bench/Tessarin.MinimalWindow/bin/Release/net10.0/MinimalWindow
-game=src/Tessarin.Desktop/bin/Release/net10.0/Tessarin
+game=src/Tessarin.Desktop/bin/Release/net10.0/linux-x64/publish/Tessarin
 hz=$(getconf CLK_TCK)
 frames=600           # ten seconds at 60 frames a second
 from=4 to=9          # the CPU is counted over this steady stretch, in seconds after the start

@@ -1,4 +1,5 @@
 using System.Runtime;
+using System.Runtime.CompilerServices;
 using Tessarin.Game;
 
 namespace Tessarin.Desktop;
@@ -22,7 +23,8 @@ internal static class StartupProfile
     /// </summary>
     public static void Start(Func<string, string?> environment, string? scene)
     {
-        if (scene is not null && TessarinGame.ProblemWithStart(scene, null) is not null)
+        // Compiled ahead of time, the game has nothing to compile.
+        if (!RuntimeFeature.IsDynamicCodeSupported || scene is not null && TessarinGame.ProblemWithStart(scene, null) is not null)
             return;
         var folder = DataFolder.CacheFolder(environment);
         try

@@ -1,4 +1,4 @@
-using System.Text;
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -19,7 +19,7 @@ public sealed class JsonLinesFile(string path, TimeProvider time, long maxBytes 
     public const long DefaultMaxBytes = 4L * 1024 * 1024;
 
     // The lines are read by tools, never embedded in a page, so text stays as it is ("+", "<", non-ASCII letters).
-    private static readonly JsonSerializerOptions _options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonWriterOptions _options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     // Bytes in the file as this writer last knew them; read from the disk before the first line.
     private long? _size;
@@ -42,7 +42,7 @@ public sealed class JsonLinesFile(string path, TimeProvider time, long maxBytes 
                 fields.Remove(key);
         }
         fields["time"] = time.GetUtcNow().ToString("O");
-        var line = Encoding.UTF8.GetBytes(JsonSerializer.Serialize(fields, _options) + "\n");
+        var line = Line(fields);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -61,6 +61,51 @@ public sealed class JsonLinesFile(string path, TimeProvider time, long maxBytes 
             // The size is read again next time: the failed write may have left part of a line, or nothing.
             _size = null;
             GameLog.Error($"analytics: cannot write {path}: {e.Message}");
+        }
+    }
+
+    private static byte[] Line(Dictionary<string, object?> fields)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, _options))
+            Write(writer, fields);
+        return [.. buffer.WrittenSpan, (byte)'\n'];
+    }
+
+    // The values analytics hand over, written without the serializer's reflection (the game is compiled ahead of time).
+    private static void Write(Utf8JsonWriter writer, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                writer.WriteNullValue();
+                break;
+            case string text:
+                writer.WriteStringValue(text);
+                break;
+            case bool flag:
+                writer.WriteBooleanValue(flag);
+                break;
+            case int number:
+                writer.WriteNumberValue(number);
+                break;
+            case long number:
+                writer.WriteNumberValue(number);
+                break;
+            case double number:
+                writer.WriteNumberValue(number);
+                break;
+            case Dictionary<string, object?> fields:
+                writer.WriteStartObject();
+                foreach (var (key, field) in fields)
+                {
+                    writer.WritePropertyName(key);
+                    Write(writer, field);
+                }
+                writer.WriteEndObject();
+                break;
+            default:
+                throw new ArgumentException($"analytics cannot write a {value.GetType().Name}", nameof(value));
         }
     }
 }

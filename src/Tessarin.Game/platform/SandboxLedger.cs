@@ -93,7 +93,8 @@ public sealed class SandboxLedger
         var list = new JsonArray();
         foreach (var p in purchases)
         {
-            list.Add(new JsonObject
+            // As a node: the generic Add would build the value by reflection.
+            list.Add((JsonNode)new JsonObject
             {
                 ["transaction"] = p.TransactionId,
                 ["product"] = p.ProductId,

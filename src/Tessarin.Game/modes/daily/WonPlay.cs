@@ -17,7 +17,7 @@ public sealed record WonPlay(int Level, int Floor, IReadOnlyList<AwardItem> Awar
     {
         var awards = new JsonArray();
         foreach (var a in Awards)
-            awards.Add(new JsonObject { ["type"] = (int)a.type, ["id"] = a.id, ["num"] = a.num });
+            awards.Add((JsonNode)new JsonObject { ["type"] = (int)a.type, ["id"] = a.id, ["num"] = a.num });
         return new JsonObject { ["level"] = Level, ["floor"] = Floor, ["today"] = IsToday, ["awards"] = awards }.ToJsonString();
     }
 

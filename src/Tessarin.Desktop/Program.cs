@@ -19,6 +19,7 @@ try
     }
     if (options.Autoplay is { } levels)
     {
+        ArtDensity.ChooseUnseen();
         var played = Session.Prepare(options, Environment.GetEnvironmentVariable, AppContext.BaseDirectory);
         return options.Mode is { } mode
             ? DailyAutoPlayer.Run(played.Context, played.Days!, mode, levels, Console.Out)

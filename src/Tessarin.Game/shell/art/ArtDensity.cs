@@ -32,6 +32,9 @@ public static class ArtDensity
 
     /// <summary>Draws every picture for a window about to open at <paramref name="w"/> × <paramref name="h"/>; headless runs keep full density.</summary>
     public static void ChooseFor(int w, int h) => ArtCanvas.Scale = For(w, h);
+
+    /// <summary>Draws every picture as coarsely as it can be, for a run that never shows one (the automatic player).</summary>
+    public static void ChooseUnseen() => ArtCanvas.Scale = _step;
 }
 
 /// <summary>

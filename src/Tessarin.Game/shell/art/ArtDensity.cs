@@ -30,7 +30,7 @@ public static class ArtDensity
     /// <summary>Whether pictures drawn at <paramref name="current"/> are drawn again at <paramref name="needed"/>: for any rise, or a fall well below.</summary>
     public static bool Changes(float current, float needed) => needed > current || needed <= current - _fall;
 
-    /// <summary>Draws every picture for a window about to open at <paramref name="w"/> × <paramref name="h"/>; headless runs keep full density.</summary>
+    /// <summary>Draws every picture for a window about to open at <paramref name="w"/> × <paramref name="h"/>; the tests' headless hosts keep full density.</summary>
     public static void ChooseFor(int w, int h) => ArtCanvas.Scale = For(w, h);
 
     /// <summary>Draws every picture as coarsely as it can be, for a run that never shows one (the automatic player).</summary>
